@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace Silkstorm.Desktop;
+
+/// <summary>The options the game takes on its command line.</summary>
+internal sealed record CommandLine(string DataDirectory, int Width, int Height, int Seed, string? ScreenshotPath, int ScreenshotFrames)
+{
+    public const string Usage = """
+        Usage: Silkstorm.Desktop [options]
+          --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
+          --size WxH             window size in pixels (default: 540x960)
+          --seed N               seed of the random source (default: from the clock)
+          --screenshot FILE      draw some frames, save the picture to FILE (PNG) and exit
+          --frames N             how many frames to draw before the screenshot (default: 30)
+          --help                 show this text
+        """;
+
+    public static string DefaultDataDirectory()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "silkstorm");
+    }
+
+    /// <summary>Parses the arguments; throws <see cref="FormatException"/> with a message for the user on a bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var result = new CommandLine(DefaultDataDirectory(), 540, 960, Environment.TickCount, null, 30);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            switch (arg)
+            {
+                case "--data-dir":
+                    result = result with { DataDirectory = Path.GetFullPath(Value()) };
+                    break;
+                case "--size":
+                    var size = Value().Split('x', 'X');
+                    if (size.Length != 2 || !int.TryParse(size[0], CultureInfo.InvariantCulture, out var w) || !int.TryParse(size[1], CultureInfo.InvariantCulture, out var h) || w < 100 || h < 100 || w > 8192 || h > 8192)
+                    {
+                        throw new FormatException("--size takes WIDTHxHEIGHT, each from 100 to 8192, such as 540x960.");
+                    }
+                    result = result with { Width = w, Height = h };
+                    break;
+                case "--seed":
+                    result = result with { Seed = int.TryParse(Value(), CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes an integer.") };
+                    break;
+                case "--screenshot":
+                    result = result with { ScreenshotPath = Path.GetFullPath(Value()) };
+                    break;
+                case "--frames":
+                    result = result with { ScreenshotFrames = int.TryParse(Value(), CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : throw new FormatException("--frames takes a positive integer.") };
+                    break;
+                default:
+                    throw new FormatException($"Unknown option '{arg}'.");
+            }
+        }
+        return result;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Silkstorm.Engine;
+
+[Flags]
+internal enum Callbacks
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    Trigger = 8,
+    ApplicationQuit = 16,
+}
+
+/// <summary>Which per-frame callbacks a component type overrides, found once per type.</summary>
+internal static class CallbackSet
+{
+    private static readonly ConcurrentDictionary<Type, Callbacks> cache = new();
+
+    public static Callbacks Of(Type type) => cache.GetOrAdd(type, Find);
+
+    private static Callbacks Find(Type type)
+    {
+        var result = Callbacks.None;
+        if (Overrides(type, nameof(Component.Update))) result |= Callbacks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) result |= Callbacks.LateUpdate;
+        if (Overrides(type, nameof(Component.FixedUpdate))) result |= Callbacks.FixedUpdate;
+        if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerExit))) result |= Callbacks.Trigger;
+        if (Overrides(type, nameof(Component.OnApplicationQuit))) result |= Callbacks.ApplicationQuit;
+        return result;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return method != null && method.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Silkstorm.Engine;
+
+/// <summary>
+/// A node of the scene graph: a name, a tag, a layer, an activation flag and a list of components.
+/// An object that belongs to no scene (a template) never runs callbacks.
+/// </summary>
+public sealed class GameObject
+{
+    internal readonly List<Component> components = new();
+    private bool activeSelf = true;
+
+    public GameObject(string name = "GameObject")
+    {
+        Name = name;
+        Transform = new Transform(this);
+        components.Add(Transform);
+    }
+
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+
+    /// <summary>The scene the object lives in; null for templates and destroyed objects.</summary>
+    public Scene? Scene { get; internal set; }
+    public World? World => Scene?.World;
+
+    /// <summary>False once the object has been destroyed (at the end of the frame Destroy was asked in).</summary>
+    public bool IsAlive { get; internal set; } = true;
+    internal bool DestroyPending { get; set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (!IsAlive || Scene == null) return false;
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject.activeSelf) return false;
+            }
+            return true;
+        }
+    }
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        World?.Lifecycle.HierarchyActivationChanged(this, wasActive);
+    }
+
+    /// <summary>Sets the flag without callbacks; for copies that are not yet placed.</summary>
+    internal void SetActiveSilently(bool value) => activeSelf = value;
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.GameObject = this;
+        components.Add(component);
+        if (ActiveInHierarchy) World!.Lifecycle.Activate(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+        {
+            if (c is T t && c.IsAlive) return t;
+        }
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+        {
+            if (c is T t && c.IsAlive) list.Add(t);
+        }
+        return list;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && Scene != null) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeSelf) return;
+        foreach (var c in components)
+        {
+            if (c is T t && c.IsAlive) list.Add(t);
+        }
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public override string ToString() => Name;
+}

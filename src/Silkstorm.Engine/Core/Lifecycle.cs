@@ -1,0 +1,219 @@
+namespace Silkstorm.Engine;
+
+/// <summary>
+/// Drives the per-component callbacks of one world: Awake / OnEnable on activation, the start queue,
+/// the per-frame lists, OnDisable, and destruction at the end of the frame.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Component> startQueue = new();
+    private readonly List<Component> starting = new();
+    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Component> destroyComponents = new();
+    internal readonly ComponentList updates = new();
+    internal readonly ComponentList lateUpdates = new();
+    internal readonly ComponentList fixedUpdates = new();
+    internal readonly ComponentList quitListeners = new();
+
+    internal Lifecycle(World world) => this.world = world;
+
+    /// <summary>Brings a component into play: Awake once, then OnEnable and a queued Start if it is enabled.</summary>
+    internal void Activate(Component c)
+    {
+        if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Register(c);
+            Run(c, static x => x.Awake());
+            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled) Enable(c);
+    }
+
+    private void Register(Component c)
+    {
+        var set = CallbackSet.Of(c.GetType());
+        if ((set & Callbacks.Update) != 0) updates.Add(c);
+        if ((set & Callbacks.LateUpdate) != 0) lateUpdates.Add(c);
+        if ((set & Callbacks.FixedUpdate) != 0) fixedUpdates.Add(c);
+        if ((set & Callbacks.ApplicationQuit) != 0) quitListeners.Add(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        Run(c, static x => x.OnEnable());
+        if (!c.Started && !c.StartQueued && c.EnabledCalled)
+        {
+            c.StartQueued = true;
+            startQueue.Add(c);
+        }
+    }
+
+    private void Disable(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        Run(c, static x => x.OnDisable());
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (c.Enabled) Activate(c);
+        else Disable(c);
+    }
+
+    /// <summary>Called after an object's active flag or parent changed; walks the subtree whose effective state flipped.</summary>
+    internal void HierarchyActivationChanged(GameObject go, bool wasActive)
+    {
+        var isActive = go.ActiveInHierarchy;
+        if (isActive == wasActive) return;
+        if (isActive) ActivateTree(go);
+        else DeactivateTree(go);
+    }
+
+    internal void ActivateTree(GameObject go)
+    {
+        if (!go.ActiveSelf || !go.IsAlive) return;
+        // Copy: Awake may add components or children.
+        foreach (var c in go.components.ToArray()) Activate(c);
+        foreach (var child in go.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+    }
+
+    /// <summary>Disables a subtree that just left play; children that were inactive on their own are skipped.</summary>
+    private void DeactivateTree(GameObject go)
+    {
+        foreach (var c in go.components.ToArray()) Disable(c);
+        world.Sequences.StopAll(go);
+        foreach (var child in go.Transform.Children.ToArray())
+        {
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+        }
+    }
+
+    /// <summary>Runs Start for everything that became active before this point of the frame.</summary>
+    internal void RunStarts()
+    {
+        if (startQueue.Count == 0) return;
+        starting.AddRange(startQueue);
+        startQueue.Clear();
+        foreach (var c in starting)
+        {
+            c.StartQueued = false;
+            if (c.Started || c.Destroyed || c.GameObject.DestroyPending) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                continue; // started when it next becomes active
+            }
+            c.Started = true;
+            Run(c, static x => x.Start());
+        }
+        starting.Clear();
+    }
+
+    internal void RunList(ComponentList list, Action<Component> callback)
+    {
+        foreach (var c in list.Commit())
+        {
+            if (c.Started && !c.Destroyed && c.EnabledCalled && c.Enabled && !c.GameObject.DestroyPending) Run(c, callback);
+        }
+    }
+
+    internal void Run(Component c, Action<Component> callback)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"{c.GameObject.Name} ({c.GetType().Name}): {e}");
+        }
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (!go.IsAlive || go.DestroyPending) return;
+        go.DestroyPending = true;
+        destroyObjects.Add(go);
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        if (c is Transform)
+        {
+            throw new InvalidOperationException($"The transform of '{c.Name}' cannot be destroyed; destroy the object.");
+        }
+        if (c.Destroyed) return;
+        destroyComponents.Add(c);
+    }
+
+    /// <summary>Carries out the destroys asked for during the frame.</summary>
+    internal void FlushDestroys()
+    {
+        while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
+        {
+            var components = destroyComponents.ToArray();
+            destroyComponents.Clear();
+            foreach (var c in components) DestroyComponentNow(c);
+            var objects = destroyObjects.ToArray();
+            destroyObjects.Clear();
+            foreach (var go in objects) DestroyNow(go);
+        }
+    }
+
+    internal void DestroyNow(GameObject go)
+    {
+        if (!go.IsAlive) return;
+        if (go.ActiveInHierarchy) DeactivateTree(go);
+        DestroyTree(go);
+        go.Transform.DetachFromParent();
+        go.Transform.SetSceneRecursive(null);
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
+        foreach (var c in go.components)
+        {
+            if (c.Destroyed) continue;
+            if (c.Awoken) Run(c, static x => x.OnDestroy());
+            MarkDestroyed(c);
+        }
+        go.IsAlive = false;
+        world.Sequences.StopAll(go);
+        world.DelayedCalls.Cancel(go);
+        world.Tweens.KillAllOf(go);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.Destroyed) return;
+        Disable(c);
+        if (c.Awoken) Run(c, static x => x.OnDestroy());
+        MarkDestroyed(c);
+        c.GameObject.components.Remove(c);
+        world.Sequences.StopAll(c);
+        world.DelayedCalls.Cancel(c);
+    }
+
+    private void MarkDestroyed(Component c)
+    {
+        c.Destroyed = true;
+        updates.MarkRemoved();
+        lateUpdates.MarkRemoved();
+        fixedUpdates.MarkRemoved();
+        quitListeners.MarkRemoved();
+    }
+
+    internal void Clear()
+    {
+        startQueue.Clear();
+        updates.Clear();
+        lateUpdates.Clear();
+        fixedUpdates.Clear();
+        quitListeners.Clear();
+    }
+}

@@ -1,0 +1,124 @@
+namespace Silkstorm.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, input, random source, stored settings and the runners that
+/// advance sequences, tweens, delayed calls and physics. Hosts create one and call <see cref="Step"/>
+/// once per frame with that frame's length.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? current;
+
+    private double fixedAccumulator;
+    private bool quitting;
+
+    public World(StoredSettings settings, int seed = 0)
+    {
+        Settings = settings;
+        Random = new RandomSource(seed);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Sequences = new SequenceRunner(this);
+        DelayedCalls = new DelayedCalls(this);
+        Tweens = new TweenRunner(this);
+        Physics = new PhysicsWorld(this);
+        current = this;
+    }
+
+    /// <summary>The world running on this thread (the last one created or stepped here).</summary>
+    public static World? Current => current;
+
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public RandomSource Random { get; }
+    public StoredSettings Settings { get; }
+    public Log Log { get; } = new();
+    public Lifecycle Lifecycle { get; }
+    public SceneManager Scenes { get; }
+    public SequenceRunner Sequences { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TweenRunner Tweens { get; }
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Set when the game asked the application to close.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Runs one frame of the given length; the order is the one documented on <see cref="Component"/>.</summary>
+    public void Step(float frameTime)
+    {
+        current = this;
+        var dt = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
+        Clock.FrameCount++;
+        Clock.TimeExact += dt;
+        Clock.Time = (float)Clock.TimeExact;
+        Clock.FrameDeltaTime = dt;
+
+        Input.Sample();
+        Lifecycle.RunStarts();
+        RunFixedSteps(dt);
+        Lifecycle.RunStarts();
+
+        Clock.DeltaTime = dt;
+        Clock.Time = (float)Clock.TimeExact;
+        Lifecycle.RunList(Lifecycle.updates, static c => c.Update());
+        Sequences.Tick();
+        Tweens.Tick(dt);
+        DelayedCalls.Tick();
+        Lifecycle.RunList(Lifecycle.lateUpdates, static c => c.LateUpdate());
+
+        Lifecycle.FlushDestroys();
+        Scenes.CompletePendingLoad();
+        Settings.Flush();
+    }
+
+    private void RunFixedSteps(float dt)
+    {
+        var step = Clock.FixedDeltaTime;
+        fixedAccumulator += dt;
+        var steps = 0;
+        var frameEnd = Clock.TimeExact;
+        var fixedTime = frameEnd - fixedAccumulator;
+        while (fixedAccumulator >= step - 1e-6)
+        {
+            if (steps == Clock.MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator = 0; // drop what is left rather than spiral
+                break;
+            }
+            fixedAccumulator -= step;
+            fixedTime += step;
+            steps++;
+            Clock.DeltaTime = step;
+            Clock.Time = (float)fixedTime;
+            Lifecycle.RunList(Lifecycle.fixedUpdates, static c => c.FixedUpdate());
+            Physics.Step(step);
+        }
+        if (fixedAccumulator < 0) fixedAccumulator = 0;
+    }
+
+    /// <summary>Application quit: tells every listener, then writes the settings.</summary>
+    public void Quit()
+    {
+        if (quitting) return;
+        quitting = true;
+        current = this;
+        Lifecycle.RunList(Lifecycle.quitListeners, static c => c.OnApplicationQuit());
+        Settings.Flush();
+    }
+
+    /// <summary>Quits and tears every scene down, so no object of this world stays registered anywhere.</summary>
+    public void Dispose()
+    {
+        Quit();
+        foreach (var scene in Scenes.Loaded().ToArray())
+        {
+            foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyNow(root.GameObject);
+        }
+        Lifecycle.FlushDestroys();
+        Sequences.StopEverything();
+        DelayedCalls.Clear();
+        Lifecycle.Clear();
+        Settings.Flush();
+        if (current == this) current = null;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Silkstorm.Engine;
+
+/// <summary>
+/// What the player does this frame, as the host sampled it: the pointer in screen pixels (origin at the
+/// bottom left, y up), the primary button's edges and level, and the keys pressed this frame.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> pressedThisFrame = new();
+    private readonly HashSet<Key> held = new();
+    private readonly List<Key> queuedKeys = new();
+    private readonly HashSet<Key> heldSource = new();
+    private Vector2 sourcePointer;
+    private bool sourceButton;
+    private bool lastButton;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDown { get; private set; }
+    public bool PointerUp { get; private set; }
+
+    /// <summary>Size of the screen the pointer is measured in, in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+    public bool GetKey(Key key) => held.Contains(key);
+
+    // The host (window or script) writes here between frames; the world samples it at the frame start.
+
+    public void SetPointer(Vector2 position, bool buttonHeld)
+    {
+        sourcePointer = position;
+        sourceButton = buttonHeld;
+    }
+
+    /// <summary>Moves the pointer without changing the button.</summary>
+    public void MovePointer(Vector2 position) => sourcePointer = position;
+
+    /// <summary>Reports a key press; it is seen as a key-down in the next frame.</summary>
+    public void PressKey(Key key) => queuedKeys.Add(key);
+
+    public void SetKeyHeld(Key key, bool isHeld)
+    {
+        if (isHeld) heldSource.Add(key);
+        else heldSource.Remove(key);
+    }
+
+    internal void Sample()
+    {
+        PointerPosition = sourcePointer;
+        PointerHeld = sourceButton;
+        PointerDown = sourceButton && !lastButton;
+        PointerUp = !sourceButton && lastButton;
+        lastButton = sourceButton;
+        pressedThisFrame.Clear();
+        foreach (var key in queuedKeys) pressedThisFrame.Add(key);
+        queuedKeys.Clear();
+        held.Clear();
+        held.UnionWith(heldSource);
+        held.UnionWith(pressedThisFrame);
+    }
+}
