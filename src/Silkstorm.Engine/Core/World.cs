@@ -39,6 +39,7 @@ public sealed class World : IDisposable
     public DelayedCalls DelayedCalls { get; }
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public CameraRegistry Cameras { get; } = new();
 
     /// <summary>Set when the game asked the application to close.</summary>
     public bool QuitRequested { get; set; }
