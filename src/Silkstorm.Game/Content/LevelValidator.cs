@@ -1,3 +1,4 @@
+using Silkstorm.Engine;
 using Silkstorm.Game.Content.Rules;
 
 namespace Silkstorm.Game.Content;
@@ -32,7 +33,7 @@ public static class LevelValidator
         return resolved;
     }
 
-    private static List<FieldAssignment> Assign(LevelFile level, PlacedObject placed, Engine.GameObject template, ContentReport report)
+    private static List<FieldAssignment> Assign(LevelFile level, PlacedObject placed, GameObject template, ContentReport report)
     {
         var assignments = new List<FieldAssignment>();
         foreach (var (key, json) in placed.Values)

@@ -68,7 +68,7 @@ public static class SceneListReader
             return null;
         }
         var levelFile = fields.Read<string?>(entry, "file", required: type == LevelType, null);
-        if (type != LevelType && levelFile != null) fields.Problem("file", $"only level scenes name a file");
+        if (type != LevelType && levelFile != null) fields.Problem("file", "only level scenes name a file");
         switch (type)
         {
             case BootType:
