@@ -45,7 +45,6 @@ public static class LevelFileReader
         return new LevelFile(file, name, trackLength, forwardSpeed, objects);
     }
 
-
     private static float ReadPositive(JsonFieldReader fields, JsonElement root, string name)
     {
         var value = fields.Read(root, name, required: true, float.NaN);

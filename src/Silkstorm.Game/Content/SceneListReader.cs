@@ -36,7 +36,6 @@ public static class SceneListReader
         return scenes;
     }
 
-
     private static void ReadList(JsonElement root, ContentFolder content, string file, ContentReport report, List<SceneDefinition> scenes)
     {
         var fields = new JsonFieldReader(report, file, null);
