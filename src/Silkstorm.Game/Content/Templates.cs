@@ -1,0 +1,47 @@
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Content;
+
+/// <summary>
+/// The game's templates by name: inactive objects, built by code on first use and copied with
+/// Instantiate. Level files name their objects' kinds from here, and effects are loaded by name.
+/// </summary>
+public static class Templates
+{
+    private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+
+    // Every kind of the game is registered here, once per process.
+    static Templates()
+    {
+        Register(CoinTemplate.Kind, CoinTemplate.Build);
+    }
+
+    public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
+
+    /// <summary>Adds a kind; <paramref name="builder"/> makes a fresh object outside any scene.</summary>
+    public static void Register(string name, Func<GameObject> builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(builder);
+        if (!builders.TryAdd(name, builder)) throw new ArgumentException($"A template named '{name}' is already registered.", nameof(name));
+    }
+
+    public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>The template of this kind (built on first use, then shared; never change it in place).</summary>
+    public static GameObject Get(string name)
+    {
+        if (built.TryGetValue(name, out var template)) return template;
+        if (!builders.TryGetValue(name, out var builder))
+        {
+            throw new KeyNotFoundException($"No template named '{name}'; known: {string.Join(", ", Names)}.");
+        }
+        template = builder();
+        if (template.Scene != null) throw new InvalidOperationException($"The builder of '{name}' returned an object that is already in a scene.");
+        // Inactive, so that a copy takes its scene-set values before it wakes.
+        template.SetActive(false);
+        built[name] = template;
+        return template;
+    }
+}
