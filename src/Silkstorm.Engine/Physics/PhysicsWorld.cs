@@ -17,15 +17,17 @@ namespace Silkstorm.Engine;
 ///   counts. So a projectile-sized sphere that crosses a thin box within one step still enters it (and
 ///   exits in the next step). A box body moving further than its thinnest half size in a step is swept
 ///   only by that inner sphere, so it may miss something that only grazes its edges.
-/// - a body collider that moves more than <see cref="MaxSweepDistance"/> in one step, or whose collider
-///   came into play since the last step, is taken to have been placed there, not to have travelled.
-///   After placing a body a shorter distance, call <see cref="ResetSweep"/>.
+/// - a collider that came into play since the last step is swept from where it stands when the next
+///   step begins (before the fixed-step callbacks move it); a body collider that moves more than
+///   <see cref="MaxSweepDistance"/> in one step is taken to have been placed there, not to have travelled.
+///   After placing a body a shorter distance without taking it out of play, call <see cref="ResetSweep"/>.
 /// - the order of calls is stable for the same scene and input.
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> unplaced = new();
     private readonly SweepAndPrune pairs = new();
     private readonly TriggerContacts contacts;
     private int lastColliderId;
@@ -46,6 +48,7 @@ public sealed class PhysicsWorld
         c.Generation++;
         c.Registered = true;
         c.HasSweepStart = false;
+        unplaced.Add(c);
         colliders.Add(c);
     }
 
@@ -63,6 +66,22 @@ public sealed class PhysicsWorld
 
     internal void Remove(Rigidbody body) => bodies.Remove(body);
 
+    /// <summary>
+    /// Before the fixed-step callbacks: colliders that came into play or were re-placed since the last step
+    /// start their sweep from where they stand now, so a projectile handed out (activated, then placed)
+    /// sweeps its whole first step of flight but not the jump to the muzzle.
+    /// </summary>
+    internal void BeginStep()
+    {
+        foreach (var c in unplaced)
+        {
+            if (!c.InPlay) continue;
+            c.SweepStart = c.WorldShape().Center;
+            c.HasSweepStart = true;
+        }
+        unplaced.Clear();
+    }
+
     internal void Step(float dt)
     {
         foreach (var body in bodies) body.Integrate(dt, Gravity);
@@ -73,7 +92,11 @@ public sealed class PhysicsWorld
     /// <summary>Tells physics that the colliders of this object and its children were placed, not moved, since the last step.</summary>
     public void ResetSweep(GameObject go)
     {
-        foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true)) c.HasSweepStart = false;
+        foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            c.HasSweepStart = false;
+            if (c.Registered) unplaced.Add(c);
+        }
     }
 
     /// <summary>
