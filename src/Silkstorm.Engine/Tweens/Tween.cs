@@ -27,9 +27,9 @@ public readonly struct Tween : IAwaitable, IEquatable<Tween>
     }
 
     /// <summary>True until the tween completes, is killed or its target is destroyed.</summary>
-    public bool IsRunning => state != null && state.Version == version && state.Running;
+    public bool IsRunning => state != null && state.Version == version;
 
-    /// <summary>Completed, killed, stopped with its target, or never started.</summary>
+    /// <summary>Completed, killed or stopped with its target (and always for <see cref="None"/>).</summary>
     public bool IsDone => !IsRunning;
 
     /// <summary>Waits this long before starting (and before reading the start value).</summary>
@@ -120,7 +120,8 @@ public readonly struct Tween : IAwaitable, IEquatable<Tween>
         return this;
     }
 
-    private TweenState? Live => state != null && state.Version == version && state.Running ? state : null;
+    /// <summary>The state while this handle's run lasts; ending a run bumps the version, so a stale handle gets null.</summary>
+    private TweenState? Live => IsRunning ? state : null;
 
     public bool Equals(Tween other) => state == other.state && version == other.version;
     public override bool Equals(object? obj) => obj is Tween other && Equals(other);
