@@ -91,6 +91,7 @@ public sealed class World : IDisposable
             steps++;
             Clock.DeltaTime = step;
             Clock.Time = (float)fixedTime;
+            Physics.BeginStep();
             Lifecycle.RunList(Lifecycle.fixedUpdates, static c => c.FixedUpdate());
             Physics.Step(step);
         }

@@ -59,6 +59,12 @@ public static class Rotation3
         return r >= 359.9999f ? 0f : r;
     }
 
+    /// <summary>Normalized interpolation from a toward b by t (clamped to 0..1), the short way round.</summary>
+    public static Quaternion Lerp(Quaternion a, Quaternion b, float t) => Quaternion.Lerp(a, b, Math.Clamp(t, 0f, 1f));
+
+    /// <summary>Spherical interpolation from a toward b by t (clamped to 0..1), the short way round, at an even turning speed.</summary>
+    public static Quaternion Slerp(Quaternion a, Quaternion b, float t) => Quaternion.Normalize(Quaternion.Slerp(a, b, Math.Clamp(t, 0f, 1f)));
+
     /// <summary>A rotation whose forward (+z) looks along the direction, with up as close to the given up as it can be.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

@@ -1,7 +1,54 @@
+using System.Numerics;
+
 namespace Silkstorm.Engine;
 
-/// <summary>A volume on an object that takes part in contacts and queries.</summary>
+/// <summary>
+/// A volume on an object that takes part in trigger contacts, ray casts and overlap queries while it
+/// is enabled and its object is active. Its layer is its object's layer. Only the engine's sealed
+/// shapes derive from it, so its registration with the physics world cannot be overridden away.
+/// </summary>
 public abstract class Collider : Component
 {
     public bool IsTrigger;
+
+    // Physics bookkeeping; a copy starts unregistered, with its own identity.
+    [NotCopied] internal int Id;
+    [NotCopied] internal int Generation;
+    [NotCopied] internal bool Registered;
+    [NotCopied] internal bool HasSweepStart;
+    [NotCopied] internal Vector3 SweepStart;
+
+    private protected Collider() { }
+
+    public int Layer => GameObject.Layer;
+
+    /// <summary>The rigid body on this object or the nearest ancestor that has one.</summary>
+    public Rigidbody? AttachedRigidbody
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                var body = t.GameObject.GetComponent<Rigidbody>();
+                if (body != null) return body;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>In physics' view: registered and not about to be destroyed.</summary>
+    internal bool InPlay => Registered && !GameObject.DestroyPending;
+
+    /// <summary>The volume in world space, as the transform places it now.</summary>
+    internal abstract ColliderShape WorldShape();
+
+    protected internal sealed override void OnEnable() => World.Physics.Add(this);
+    protected internal sealed override void OnDisable() => World.Physics.Remove(this);
+
+    /// <summary>The largest of the absolute world scale's axes (how a sphere grows under scaling).</summary>
+    private protected float LargestScale()
+    {
+        var s = Vector3.Abs(Transform.LossyScale);
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+    }
 }

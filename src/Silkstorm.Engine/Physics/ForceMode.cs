@@ -1,0 +1,11 @@
+namespace Silkstorm.Engine;
+
+/// <summary>How a force given to a rigid body acts.</summary>
+public enum ForceMode
+{
+    /// <summary>A push over the next fixed step: velocity changes by force / mass × step length.</summary>
+    Force,
+
+    /// <summary>A blow at once: velocity changes by force / mass.</summary>
+    Impulse,
+}
