@@ -9,7 +9,8 @@ namespace Silkstorm.Engine;
 /// Frame order (kept in one place, <see cref="World.Step"/>):
 ///   1. input sample;
 ///   2. starts of components that became active since the last frame (so nothing created during a
-///      frame starts in it, and no fixed or per-frame step runs before a component's Start);
+///      frame starts in it, and no fixed or per-frame step runs before a component's Start), then the
+///      UI event router (pointer press, drag, release and button clicks);
 ///   3. fixed steps (0.02 s each, as many as the accumulated frame time asks, at most 5): FixedUpdate,
 ///      then the physics step with its trigger enter / exit callbacks;
 ///   4. Update; 5. timed sequences; 6. tweens; 7. delayed calls; 8. LateUpdate;
