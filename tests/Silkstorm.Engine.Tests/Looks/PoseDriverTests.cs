@@ -21,7 +21,7 @@ public class PoseDriverTests
         return new Rig(animator, driver, legs, body, sting);
     }
 
-    private static float Angle(Quaternion q) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * Rotation3.Rad2Deg;
+    private static float Angle(Quaternion q) => 2f * MathF.Acos(System.Math.Clamp(MathF.Abs(q.W), 0f, 1f)) * Rotation3.Rad2Deg;
 
     [Fact]
     public void Legs_swing_in_opposite_pairs_while_run_is_true_and_settle_when_it_ends()

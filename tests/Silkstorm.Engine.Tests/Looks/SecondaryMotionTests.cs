@@ -17,7 +17,7 @@ public class SecondaryMotionTests
         {
             host.Step();
             var off = Quaternion.Inverse(rest) * gun.Transform.LocalRotation;
-            largest = MathF.Max(largest, 2f * MathF.Acos(Math.Clamp(MathF.Abs(off.W), 0f, 1f)) * Rotation3.Rad2Deg);
+            largest = MathF.Max(largest, 2f * MathF.Acos(System.Math.Clamp(MathF.Abs(off.W), 0f, 1f)) * Rotation3.Rad2Deg);
         }
         Assert.InRange(largest, 1f, sway.Amplitude * 1.5f);
 
