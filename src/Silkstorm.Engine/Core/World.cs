@@ -40,6 +40,7 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; }
     public PhysicsWorld Physics { get; }
     public CameraRegistry Cameras { get; } = new();
+    public LooksRegistry Looks { get; } = new();
 
     /// <summary>Set when the game asked the application to close.</summary>
     public bool QuitRequested { get; set; }
@@ -56,6 +57,7 @@ public sealed class World : IDisposable
 
         Input.Sample();
         Lifecycle.RunStarts();
+        Looks.Events.Dispatch(this);
         RunFixedSteps(dt);
         Lifecycle.RunStarts();
 

@@ -1,0 +1,14 @@
+namespace Silkstorm.Engine;
+
+/// <summary>The procedural shapes a <see cref="MeshRenderer"/> can show.</summary>
+public enum MeshKind
+{
+    Cube,
+    Sphere,
+    Cylinder,
+    Cone,
+    Capsule,
+    Plane,
+    Quad,
+    Torus,
+}

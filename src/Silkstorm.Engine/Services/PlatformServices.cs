@@ -1,0 +1,36 @@
+using System.Runtime.CompilerServices;
+
+namespace Silkstorm.Engine;
+
+/// <summary>
+/// The platform services of one world: the advertising SDK and analytics. Unless the host installs its
+/// own, a world gets a <see cref="SimulatedAdSdk"/> on an object that survives scene loads and analytics
+/// kept in memory.
+/// </summary>
+public sealed class PlatformServices
+{
+    public const string ObjectName = "Platform Services";
+
+    private static readonly ConditionalWeakTable<World, PlatformServices> byWorld = new();
+
+    private readonly World world;
+    private IAdSdk? adSdk;
+
+    private PlatformServices(World world) => this.world = world;
+
+    public static PlatformServices Of(World world) => byWorld.GetValue(world, static w => new PlatformServices(w));
+
+    public IAdSdk AdSdk
+    {
+        get => adSdk ??= CreateSimulatedSdk();
+        set => adSdk = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public IAnalytics Analytics { get; set; } = new RecordedAnalytics();
+
+    private SimulatedAdSdk CreateSimulatedSdk()
+    {
+        var holder = world.Scenes.Persistent.CreateObject(ObjectName);
+        return holder.AddComponent<SimulatedAdSdk>();
+    }
+}

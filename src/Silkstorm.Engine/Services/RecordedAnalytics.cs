@@ -1,0 +1,12 @@
+namespace Silkstorm.Engine;
+
+/// <summary>Analytics kept in memory: what a headless run reports, for tests to read.</summary>
+public sealed class RecordedAnalytics : IAnalytics
+{
+    private readonly List<AnalyticsEvent> events = new();
+
+    public IReadOnlyList<AnalyticsEvent> Events => events;
+
+    public void LevelStarted(int level) => events.Add(new AnalyticsEvent(AnalyticsEvent.LevelStartedName, level));
+    public void LevelCompleted(int level) => events.Add(new AnalyticsEvent(AnalyticsEvent.LevelCompletedName, level));
+}
