@@ -45,7 +45,7 @@ public static class LevelRig
         track.Transform.LocalScale = new Vector3(1, 1, level.TrackLength);
     }
 
-    private static void BuildHud(Scene scene) => Placeholder(scene, HudName, Vector3.Zero);
+    private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
 
     private static GameObject Placeholder(Scene scene, string name, Vector3 position)
     {

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
+
+namespace Silkstorm.Game.Content;
+
+/// <summary>
+/// The HUD of a level: a screen-overlay canvas laid out for 1080 x 1920 units, holding from the bottom
+/// up the steering surface, the coin counter and the level label at the top, the fish-book button, the
+/// tap-to-start hint with the battle button, the double-weapon offer, the panels (empty until their
+/// screens are built) and the pool of rising messages, on top so that a message shows over a panel.
+/// </summary>
+public static class HudTemplate
+{
+    public const string InputSurfaceName = "InputSurface";
+    public const string CoinCounterName = "CoinCounter";
+    public const string LevelLabelName = "LevelLabel";
+    public const string TapToStartName = "TapToStart";
+    public const string BattleButtonName = "BattleButton";
+    public const string EvolveTextsName = "EvolveTexts";
+    public const int EvolveTextCount = 6;
+
+    public const float TopMargin = 50f;
+    public const float SideMargin = 40f;
+
+    public static GameObject Build()
+    {
+        var hud = new GameObject(LevelRig.HudName);
+        hud.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        var ui = hud.AddComponent<GameUI>();
+        var root = hud.Transform;
+
+        BuildInputSurface(root);
+        ui.coinText = BuildCoinCounter(root);
+        BuildLevelLabel(root);
+        ui.FishBookButton = HudPanels.FishBookButton(root);
+        ui.TapToStartGO = BuildTapToStart(root, ui);
+        ui.doubleGunButton = HudPanels.DoubleGunButton(root);
+        ui.UpgradeUI = HudPanels.Panel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
+        ui.FishUI = HudPanels.Panel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
+        ui.NewSpiderUI = HudPanels.Panel(root, nameof(GameUI.NewSpiderUI), "NEW SPIDER", HudSprites.Offer);
+        ui.WinUI = HudPanels.Panel(root, nameof(GameUI.WinUI), "LEVEL COMPLETE", HudSprites.Gold);
+        ui.evolveTextPool = BuildEvolveTexts(root);
+        return hud;
+    }
+
+    // Lowest of all, so every button above it takes its own presses and the rest of the screen steers.
+    private static void BuildInputSurface(Transform root)
+    {
+        var surface = UiParts.Stretch(InputSurfaceName, root);
+        surface.AddComponent<InputSurface>();
+        surface.AddComponent<InputSurfaceBinding>().handler = surface.AddComponent<InputHandler>();
+    }
+
+    private static TextLabel BuildCoinCounter(Transform root)
+    {
+        var counter = UiParts.Rect(CoinCounterName, root, UiParts.TopRight, UiParts.TopRight, new Vector2(-SideMargin, -TopMargin), new Vector2(280, 110));
+        UiParts.Picture(counter, HudSprites.Pill);
+        var icon = UiParts.Rect("CoinIcon", counter.Transform, UiParts.Left, UiParts.Centre, new Vector2(50, 0), new Vector2(110, 110));
+        UiParts.Picture(icon, HudSprites.Coin);
+        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(150, 90));
+        return UiParts.Text(text, "0", 64, Color.White, TextAlignment.Left);
+    }
+
+    private static void BuildLevelLabel(Transform root)
+    {
+        var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(320, 110));
+        UiParts.Picture(pill, HudSprites.Pill);
+        pill.AddComponent<LevelText>().levelText = UiParts.Caption(pill.Transform, "Level 1", 72, Color.White);
+    }
+
+    /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>
+    private static GameObject BuildTapToStart(Transform root, GameUI ui)
+    {
+        var group = UiParts.Stretch(TapToStartName, root);
+
+        var battle = UiParts.Rect(BattleButtonName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 140), new Vector2(640, 210));
+        UiParts.Picture(battle, HudSprites.BattleButton);
+        battle.AddComponent<Button>();
+        var binding = battle.AddComponent<ButtonBinding>();
+        binding.target = ui;
+        binding.method = nameof(GameUI.ClickGoBattle);
+        UiParts.Caption(battle.Transform, "BATTLE", 110, Color.White);
+
+        var hint = UiParts.Rect("Hint", group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));
+        var text = UiParts.Rect("HintText", hint.Transform, UiParts.Top, UiParts.Top, Vector2.Zero, new Vector2(900, 80));
+        UiParts.Text(text, "Tap BATTLE to start", 60, Color.White);
+        var arrow = UiParts.Rect("HintArrow", hint.Transform, UiParts.Bottom, UiParts.Centre, new Vector2(0, 70), new Vector2(120, 120));
+        arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
+        UiParts.Picture(arrow, HudSprites.HintArrow);
+        arrow.AddComponent<Pulse>();
+        return group;
+    }
+
+    /// <summary>Free labels are inactive; each is placed at (0, y) from the screen's centre when it shows.</summary>
+    private static List<TextLabel> BuildEvolveTexts(Transform root)
+    {
+        var holder = UiParts.Stretch(EvolveTextsName, root);
+        var pool = new List<TextLabel>(EvolveTextCount);
+        for (var i = 1; i <= EvolveTextCount; i++)
+        {
+            var go = UiParts.Rect($"EvolveText{i}", holder.Transform, UiParts.Centre, UiParts.Centre, Vector2.Zero, new Vector2(1000, 140));
+            pool.Add(UiParts.Text(go, "", 96, Color.Green));
+            go.SetActive(false);
+        }
+        return pool;
+    }
+}
