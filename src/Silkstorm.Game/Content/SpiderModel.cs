@@ -94,8 +94,8 @@ public static class SpiderModel
         // A turn about y swings +x toward -z, so the right legs turn by -fan; the left ones start from -x.
         var yaw = sign > 0 ? -fan[pair] : 180f + fan[pair];
         var hip = Primitives.Group(name, side, new Vector3(sign * HipSide, HipHeight, hipZ[pair]), new Vector3(0f, yaw, 0f)).Transform;
-        Primitives.Rod("Thigh", hip, Vector3.Zero, knee, 0.08f, look.Leg);
-        Primitives.Rod("Shin", hip, knee, foot, 0.06f, look.Leg);
+        Primitives.Rod("Thigh", hip, Vector3.Zero, knee, 0.1f, look.Leg);
+        Primitives.Rod("Shin", hip, knee, foot, 0.075f, look.Leg);
         return hip;
     }
 }

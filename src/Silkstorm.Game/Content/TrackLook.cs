@@ -16,8 +16,8 @@ public sealed record TrackLook(
     Material CrystalPink)
 {
     public static TrackLook Default() => new(
-        new Material(new Color(0.8f, 0.78f, 0.88f)) { Name = "Floor Light", MainTexture = FloorGrid },
-        new Material(new Color(0.71f, 0.69f, 0.82f)) { Name = "Floor Dark", MainTexture = FloorGrid },
+        new Material(new Color(0.64f, 0.62f, 0.74f)) { Name = "Floor Light", MainTexture = FloorGrid },
+        new Material(new Color(0.56f, 0.54f, 0.68f)) { Name = "Floor Dark", MainTexture = FloorGrid },
         new Material(new Color(1f, 1f, 1f)) { Name = "Start Line", EmissionColor = new Color(0.55f, 0.5f, 0.7f) },
         new Material(new Color(0.55f, 0.9f, 1f))
         {

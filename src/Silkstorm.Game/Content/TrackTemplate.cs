@@ -70,7 +70,6 @@ public static class TrackTemplate
             Primitives.Piece("Tile", floor, MeshShape.Box(width, FloorThickness, length), material, new Vector3(centreX, -FloorThickness * 0.5f, z + length * 0.5f));
         }
         Primitives.Piece("Start Line", floor, MeshShape.Box(width, 0.02f, 0.4f), look.StartLine, new Vector3(centreX, 0.01f, 0f));
-        Primitives.Piece("Ground", track, MeshShape.Plane(90f, end - StartZ + 120f), look.Ground, new Vector3(centreX, GroundDepth, (StartZ + end) * 0.5f + 50f));
     }
 
     private static void BuildRails(Transform track, float end, TrackLook look)
@@ -79,9 +78,9 @@ public static class TrackTemplate
         var length = end - StartZ;
         var middle = (StartZ + end) * 0.5f;
         MeshRenderer? first = null;
-        foreach (var x in new[] { LeftEdge + 0.08f, RightEdge - 0.08f })
+        foreach (var x in new[] { LeftEdge + 0.1f, RightEdge - 0.1f })
         {
-            var rail = Primitives.Piece("Rail", rails, MeshShape.Box(0.12f, 0.12f, length), look.Rail, new Vector3(x, RailHeight, middle));
+            var rail = Primitives.Piece("Rail", rails, MeshShape.Box(0.18f, 0.16f, length), look.Rail, new Vector3(x, RailHeight, middle));
             first ??= rail;
             for (var z = StartZ; z <= end + 1e-3f; z += PostSpacing)
             {
@@ -115,6 +114,9 @@ public static class TrackTemplate
     private static void BuildScenery(Transform track, float end, TrackLook look)
     {
         var scenery = Primitives.Group(SceneryName, track, Vector3.Zero).Transform;
+        // Far below the floor, so things that sink out of the run vanish under it; it runs on well past
+        // the end, where it makes the horizon.
+        Primitives.Piece("Ground", scenery, MeshShape.Plane(90f, end - StartZ + 120f), look.Ground, new Vector3((LeftEdge + RightEdge) * 0.5f, GroundDepth, (StartZ + end) * 0.5f + 50f));
         // A fixed pattern of sides, distances and heights, so every level's scenery looks the same run to run.
         float[] distance = { 4.5f, 6f, 5f, 7.5f };
         float[] height = { 4.5f, 3.2f, 5.5f, 3.8f, 4.8f };
