@@ -6,9 +6,7 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The objects every level scene holds, whatever its file places: the scene's game manager, the
-/// runner, the camera rig, the light, the track and the HUD. Each piece has its own builder here;
-/// the runner, camera, light, track and HUD are named placeholders until their components exist,
-/// and growing the rig means filling in those builders.
+/// runner, the camera rig, the light, the track and the HUD. Each piece has its own builder here.
 /// </summary>
 public static class LevelRig
 {
@@ -25,27 +23,28 @@ public static class LevelRig
     public static void Build(Scene scene, LevelFile level)
     {
         scene.CreateObject(GameManagerName).AddComponent<GameManager>();
-        BuildRunner(scene);
-        BuildCameraRig(scene);
+        var runner = BuildRunner(scene, level);
+        BuildCameraRig(scene, runner);
         BuildLight(scene);
         BuildTrack(scene, level);
         BuildHud(scene);
     }
 
-    private static void BuildRunner(Scene scene) => Placeholder(scene, RunnerName, new Vector3(0, TrackY, 0));
+    private static GameObject BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
 
-    private static void BuildCameraRig(Scene scene) => Placeholder(scene, CameraRigName, new Vector3(0, TrackY, 0));
+    private static void BuildCameraRig(Scene scene, GameObject runner) => Add(scene, CameraRigTemplate.Build(runner));
 
-    private static void BuildLight(Scene scene) => Placeholder(scene, LightName, Vector3.Zero);
+    private static void BuildLight(Scene scene) => Add(scene, LightTemplate.Build());
 
-    private static void BuildTrack(Scene scene, LevelFile level)
-    {
-        // A unit-long track from the start line, stretched along +z to the level's length.
-        var track = Placeholder(scene, TrackName, new Vector3(0, TrackY, 0));
-        track.Transform.LocalScale = new Vector3(1, 1, level.TrackLength);
-    }
+    private static void BuildTrack(Scene scene, LevelFile level) => Add(scene, TrackTemplate.Build(level.TrackLength));
 
     private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
+
+    private static GameObject Add(Scene scene, GameObject go)
+    {
+        scene.Add(go);
+        return go;
+    }
 
     private static GameObject Placeholder(Scene scene, string name, Vector3 position)
     {

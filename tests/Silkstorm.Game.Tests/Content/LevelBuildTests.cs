@@ -82,7 +82,6 @@ public sealed class LevelBuildTests : IDisposable
 
         Assert.Equal(new[] { "GameManager", "Runner", "CameraRig", "Light", "Track", "HUD", "Coin" }, names);
         Assert.NotNull(GameManager.Instance);
-        Assert.Equal(100f, host.Scene.Find("Track")!.Transform.LocalScale.Z);
         var coin = host.Scene.FindWithTag("Coin")!;
         Assert.Equal(new Vector3(3.6f, -7, 12), coin.Transform.Position);
     }

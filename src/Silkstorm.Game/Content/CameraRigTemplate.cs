@@ -1,0 +1,37 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Runner;
+
+namespace Silkstorm.Game.Content;
+
+/// <summary>
+/// The camera rig: a follower that stays on the runner, and under it the main camera behind and above
+/// the runner looking down the track, so the spider sits in the lower third of a portrait screen with
+/// the track ahead above it. The camera's end-of-level moves are local to the rig, so they stay on
+/// the runner too.
+/// </summary>
+public static class CameraRigTemplate
+{
+    public const string CameraName = "Main Camera";
+    public const string MainCameraTag = "MainCamera";
+
+    public static readonly Vector3 CameraLocalPosition = new(0f, 7.5f, -8f);
+    public static readonly Vector3 CameraLocalEuler = new(28f, 0f, 0f);
+
+    /// <summary>A rig on the runner's position that follows it, not yet in a scene.</summary>
+    public static GameObject Build(GameObject runner)
+    {
+        var rig = new GameObject(LevelRig.CameraRigName);
+        rig.Transform.Position = runner.Transform.Position;
+        rig.AddComponent<CharacterFallow>().target = runner;
+
+        var cameraObject = Primitives.Group(CameraName, rig.Transform, CameraLocalPosition, CameraLocalEuler);
+        cameraObject.Tag = MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.FarClip = 400f;
+        camera.Background = new Color(0.6f, 0.52f, 0.84f);
+        cameraObject.AddComponent<CameraController>();
+        return rig;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
+
+namespace Silkstorm.Game.Content;
+
+/// <summary>
+/// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
+/// first child the model holder (Runner/ModelHolder/Models/Spider/Spider_0), then the two effects,
+/// the bullet exit point in front and the camera pose of the best-score view.
+/// </summary>
+public static class RunnerTemplate
+{
+    public const string ModelHolderName = "ModelHolder";
+    public const string ModelsName = "Models";
+    public const string CharacterName = "Spider";
+    public const string UpgradeParticleName = "UpgradeParticle";
+    public const string DownGradeParticleName = "DownGradeParticle";
+    public const string BulletExitName = "BulletExit";
+    public const string FinalCamPosName = "FinalCamPos";
+
+    /// <summary>The trigger volume around the spider, legs included.</summary>
+    public static readonly Vector3 ColliderSize = new(1.9f, 1f, 2f);
+    public static readonly Vector3 ColliderCenter = new(0f, 0.5f, -0.15f);
+
+    /// <summary>A runner standing at <paramref name="position"/>, not yet in a scene.</summary>
+    public static GameObject Build(Vector3 position, float forwardSpeed)
+    {
+        var runner = new GameObject(LevelRig.RunnerName);
+        runner.Transform.Position = position;
+        var body = runner.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var trigger = runner.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = ColliderSize;
+        trigger.Center = ColliderCenter;
+
+        // The holder must stay the first child: the lean and the knock-back turn it.
+        var holder = Primitives.Group(ModelHolderName, runner.Transform, Vector3.Zero);
+        var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
+        var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
+        var animator = character.AddComponent<Animator>();
+        character.AddComponent<RunAnimationStarter>().animator = animator;
+        var spider = SpiderModel.Build(animator);
+        spider.Transform.SetParent(character.Transform, worldPositionStays: false);
+
+        var controller = runner.AddComponent<PlayerMovementController>();
+        controller.movementData = new MovementData { forwardSpeed = forwardSpeed };
+        controller.Rotating = true;
+        controller.CharacterArray.Add(spider);
+        controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
+        controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
+        controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
+        // Behind and above the spider, looking down at it: where the best-score view turns to.
+        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 3.4f, -4.6f), new Vector3(22f, 0f, 0f));
+        runner.AddComponent<KeyboardSteering>().runner = controller;
+        return runner;
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+
+namespace Silkstorm.Game.Runner;
+
+/// <summary>
+/// The game camera and its scripted moves at the end of a level: the finish view, the best-score view
+/// and the new-spider view. The views are one-way; the next scene starts from the scene's pose.
+/// </summary>
+public sealed class CameraController : Singleton<CameraController>
+{
+    public static readonly Vector3 FinalLocalPosition = new(0.057f, 2.05f, -2.72f);
+    public static readonly Vector3 FinalLocalEuler = new(24.43f, 0f, 0f);
+    public const float ViewTurnDuration = 0.2f;
+    public const float NewSpiderFlightDuration = 0.5f;
+
+    public Camera? thisCam;
+    public int _endWeaponLayerMask;
+    public GameObject? _newSpiderCamera;
+
+    /// <summary>
+    /// Pose of the new-spider view. The finish line will own this object; until it does, the scene
+    /// hands it to the camera here.
+    /// </summary>
+    public GameObject? FinalCamera;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (!IsRegistered) return;
+        thisCam = GetComponent<Camera>();
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
+    }
+
+    /// <summary>The run start does not move the camera.</summary>
+    public void OnStartGame()
+    {
+    }
+
+    /// <summary>The finish view, close behind the runner.</summary>
+    public void GoFinal()
+    {
+        Transform.TweenLocalPosition(FinalLocalPosition, ViewTurnDuration).SetEase(Ease.Linear);
+        Transform.TweenLocalRotation(FinalLocalEuler, ViewTurnDuration).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The best-score view: the local pose of the runner's <c>finalCamPos</c>.</summary>
+    public void GoTabela()
+    {
+        if (PlayerMovementController.Instance?.finalCamPos is not { } pose) return;
+        Transform.TweenLocalPosition(pose.Transform.LocalPosition, ViewTurnDuration).SetEase(Ease.Linear);
+        Transform.TweenLocalRotation(pose.Transform.LocalEulerAngles, ViewTurnDuration).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The new-spider view: shows the pose object and flies the camera to it.</summary>
+    public void OpenNewSpider()
+    {
+        if (FinalCamera is not { IsAlive: true } pose) return;
+        pose.SetActive(true);
+        Transform.TweenPosition(pose.Transform.Position, NewSpiderFlightDuration).SetEase(Ease.Linear);
+        Transform.TweenRotation(pose.Transform.EulerAngles, NewSpiderFlightDuration).SetEase(Ease.Linear);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+
+namespace Silkstorm.Game.Runner;
+
+/// <summary>
+/// The runner: runs forward along +z by itself once the run starts, follows the finger's sideways drag
+/// inside the track bounds, leans its model into the direction of travel, can be knocked back, and plays
+/// the good and bad effects other parts of the game ask for. The lean and the knock-back turn the first
+/// child (the model holder), never the runner itself.
+/// </summary>
+public sealed class PlayerMovementController : Singleton<PlayerMovementController>
+{
+    /// <summary>Steering bounds of the local x; the track is not centred on 0.</summary>
+    public const float MinX = -3f;
+    public const float MaxX = 3.6f;
+
+    public const float KnockBackDistance = 4f;
+    public const float KnockBackDuration = 0.5f;
+    public const float KnockBackTurnDuration = 0.2f;
+
+    // Below this squared length the look direction is too short to aim along.
+    private const float MinLookLengthSquared = 9.9999994e-11f;
+    private const float StraightenRate = 15f;
+    private const float LeanRate = 5f;
+
+    /// <summary>Where the magazine launches its bullets from.</summary>
+    public GameObject? BulletExitGo;
+    public MovementData movementData = new();
+
+    /// <summary>Pointer movement in screen pixels between the last two physics-step samples.</summary>
+    public Vector3 _currentInputVector;
+
+    /// <summary>Pointer position at the last sample, or at the press.</summary>
+    public Vector3 _startingInputVector;
+
+    /// <summary>Kept with the steering state; nothing reads it.</summary>
+    public Vector3 _lastInputVector;
+
+    public bool _isPressing;
+
+    /// <summary>Forward speed added by the development keys.</summary>
+    public float extraSpeed;
+
+    /// <summary>Forward movement and lean are on.</summary>
+    public bool canRun;
+
+    /// <summary>The run has begun: sideways steering is on, and stays on once the runner stops.</summary>
+    public bool GameOn;
+
+    /// <summary>Whether the model may lean; set in the scene.</summary>
+    public bool Rotating;
+
+    public Transform? RunnerCameraTransform;
+
+    /// <summary>Finish segments passed.</summary>
+    public int finalCount;
+
+    /// <summary>Camera pose of the best-score view.</summary>
+    public GameObject? finalCamPos;
+    public GameObject? finalRunnerCamPos;
+
+    /// <summary>Runner models by evolution step.</summary>
+    public List<GameObject> CharacterArray = new();
+
+    /// <summary>Gun models by evolution step.</summary>
+    public List<GameObject> GunsArray = new();
+    public int currentCharacter;
+    public int currentGuns;
+    public ParticleEffect? UpgradeParticle;
+    public ParticleEffect? DownGradeParticle;
+
+    /// <summary>Extra leg model, hidden at the first character evolution.</summary>
+    public GameObject? altAyak;
+
+    /// <summary>1 when the last physics step saw the finger down, 0 otherwise.</summary>
+    public float rotateValue;
+    public float speedMultiplier = 1f;
+
+    /// <summary>The first child, which the lean and the knock-back turn.</summary>
+    public Transform? ModelHolder => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
+
+    protected override void OnEnable()
+    {
+        EventManager.OnPointerDown += OnFingerDown;
+        EventManager.OnPointerUp += OnFingerUp;
+    }
+
+    protected override void OnDisable()
+    {
+        EventManager.OnPointerDown -= OnFingerDown;
+        EventManager.OnPointerUp -= OnFingerUp;
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.Instance is { } manager) manager.OnStartGame += LevelStarted;
+    }
+
+    public void LevelStarted()
+    {
+        canRun = true;
+        GameOn = true;
+    }
+
+    public void OnFingerDown()
+    {
+        _startingInputVector = PointerPosition();
+        _isPressing = true;
+    }
+
+    public void OnFingerUp() => _isPressing = false;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.W)) extraSpeed += 1f;
+        if (Input.GetKeyDown(Key.S)) extraSpeed -= 1f;
+    }
+
+    protected override void FixedUpdate()
+    {
+        OnFingerDrag();
+        MoveForward();
+    }
+
+    /// <summary>The steering step: the local x follows the pointer's horizontal movement since the last sample.</summary>
+    public void OnFingerDrag()
+    {
+        if (!GameOn) return;
+        if (!_isPressing)
+        {
+            rotateValue = 0f;
+            return;
+        }
+        var pointer = PointerPosition();
+        _currentInputVector = pointer - _startingInputVector;
+        Swerve(_currentInputVector.X);
+        _startingInputVector = pointer;
+        rotateValue = 1f;
+    }
+
+    /// <summary>
+    /// Moves the local x as a pointer movement of this many pixels in one physics step would, inside the
+    /// steering bounds. The drag uses it, and so does the keyboard on the desktop.
+    /// </summary>
+    public void Swerve(float pixels)
+    {
+        var local = Transform.LocalPosition;
+        local.X = Math.Clamp(local.X + pixels * Time.FixedDeltaTime * movementData.swerveSpeed, MinX, MaxX);
+        Transform.LocalPosition = local;
+    }
+
+    /// <summary>The forward step: along world +z at the tuned speed, while running.</summary>
+    public void MoveForward()
+    {
+        if (!canRun) return;
+        Transform.Position += new Vector3(0f, 0f, Time.FixedDeltaTime * ForwardSpeed * speedMultiplier);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!canRun || !Rotating || ModelHolder is not { } holder) return;
+        var dt = Time.DeltaTime;
+        if (rotateValue == 0f)
+        {
+            holder.Rotation = Rotation3.Lerp(holder.Rotation, Quaternion.Identity, Math.Min(1f, dt * StraightenRate));
+            return;
+        }
+        var dtF = Time.FixedDeltaTime;
+        var forward = dtF * ForwardSpeed;
+        var sideways = _currentInputVector.X * dtF * movementData.swerveSpeed;
+        if (new Vector3(sideways, 0f, forward).LengthSquared() < MinLookLengthSquared) return;
+        // The sideways part is damped so a fast drag only tilts the model, never turns it side-on.
+        var target = Rotation3.LookRotation(new Vector3(sideways / 3f, 0f, forward), Vector3.UnitY);
+        holder.Rotation = Rotation3.Lerp(holder.Rotation, target, Math.Min(1f, dt * LeanRate));
+    }
+
+    /// <summary>Eases the speed factor to a new value, then puts it back to 1.</summary>
+    public IEnumerator<Wait> SpeedChanger(float newSpeedMultiplier, float duration)
+    {
+        var change = Tween.Float(() => speedMultiplier, v => speedMultiplier = v, newSpeedMultiplier, duration).SetLink(GameObject);
+        yield return Wait.For(change);
+        Tween.Float(() => speedMultiplier, v => speedMultiplier = v, 1f, duration * 0.5f).SetLink(GameObject);
+        speedMultiplier = 1f;
+    }
+
+    /// <summary>The knock-back: a short straight slide backwards with forward motion paused.</summary>
+    public void GoBack()
+    {
+        canRun = false;
+        ModelHolder?.TweenRotation(Vector3.Zero, KnockBackTurnDuration).SetEase(Ease.Linear);
+        Transform.TweenPositionZ(-KnockBackDistance, KnockBackDuration).SetRelative().SetEase(Ease.Linear).OnComplete(() => canRun = true);
+        OpenNegativeEffect();
+    }
+
+    public void OpenPositiveEffect() => UpgradeParticle?.Restart();
+
+    public void OpenNegativeEffect() => DownGradeParticle?.Restart();
+
+    public void PlayUpgradeParticle() => OpenPositiveEffect();
+
+    public void PlayDowngradeParticle() => OpenNegativeEffect();
+
+    private float ForwardSpeed => movementData.forwardSpeed + extraSpeed;
+
+    private Vector3 PointerPosition()
+    {
+        var p = Input.PointerPosition;
+        return new Vector3(p.X, p.Y, 0f);
+    }
+}

@@ -1,0 +1,46 @@
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Tests.Runner;
+
+public sealed class ForwardTests
+{
+    [Theory]
+    [InlineData(0, 0, 2f)]
+    [InlineData(2, 0, 4f)]
+    [InlineData(1, 1, 2f)]
+    [InlineData(0, 2, 0f)]
+    [InlineData(0, 3, -1f)]
+    [InlineData(0, 5, -3f)]
+    public void The_development_keys_change_the_forward_speed_and_a_negative_one_runs_backwards(int w, int s, float unitsPerSecond)
+    {
+        using var runner = new RunnerFixture(forwardSpeed: 2f);
+        for (var i = 0; i < w; i++) Press(runner, Key.W);
+        for (var i = 0; i < s; i++) Press(runner, Key.S);
+        Assert.Equal(w - s, runner.Controller.extraSpeed);
+
+        runner.StartGame();
+        var z = runner.Z;
+        runner.Host.Run(1f);
+        Assert.Equal(z + unitsPerSecond, runner.Z, 3);
+    }
+
+    [Fact]
+    public void The_speed_changer_eases_the_factor_there_and_then_sets_it_back_to_1()
+    {
+        using var runner = new RunnerFixture();
+        runner.Controller.StartSequence(runner.Controller.SpeedChanger(3f, 1f));
+        runner.Host.Run(0.5f);
+        Assert.InRange(runner.Controller.speedMultiplier, 1.5f, 3f);
+
+        runner.Host.Run(0.56f);
+        Assert.Equal(1f, runner.Controller.speedMultiplier);
+        runner.Host.Run(1f);
+        Assert.Equal(1f, runner.Controller.speedMultiplier);
+    }
+
+    private static void Press(RunnerFixture runner, Key key)
+    {
+        runner.Host.PressKey(key);
+        runner.Host.Step();
+    }
+}

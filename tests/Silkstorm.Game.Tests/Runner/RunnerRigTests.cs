@@ -1,0 +1,131 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
+
+namespace Silkstorm.Game.Tests.Runner;
+
+/// <summary>The shipped levels played headless through the boot scene and the rig.</summary>
+public sealed class RunnerRigTests
+{
+    private static readonly Vector2 Portrait = new(540f, 960f);
+
+    [Fact]
+    public void A_shipped_level_waits_for_the_battle_tap_then_the_spider_runs_the_track_with_the_camera_and_light_following()
+    {
+        using var host = Level(counter: 0);
+        var file = LevelFile(0);
+        var runner = PlayerMovementController.Instance!;
+        var legs = runner.CharacterArray[0].GetComponent<PoseDriver>()!.Legs;
+        var rest = legs.Select(l => l.LocalRotation).ToArray();
+        var camera = Camera.Main(host.World)!;
+        var cameraStart = camera.Transform.Position;
+        host.Run(1f);
+
+        Assert.Equal(new Vector3(0f, LevelRig.TrackY, 0f), runner.Transform.Position);
+        Assert.Equal(rest, legs.Select(l => l.LocalRotation));
+        Assert.Equal(cameraStart, camera.Transform.Position);
+
+        GameManager.Instance!.StartGame();
+        host.Run(2f);
+
+        Assert.Equal(2f * file.ForwardSpeed, runner.Transform.Position.Z, 1);
+        Assert.Equal(LevelRig.TrackY, runner.Transform.Position.Y);
+        Assert.NotEqual(rest, legs.Select(l => l.LocalRotation));
+        Assert.Equal(cameraStart + runner.Transform.Position - new Vector3(0f, LevelRig.TrackY, 0f), camera.Transform.Position);
+        Assert.Equal(330f, DirectorLightController.Instance!.Transform.EulerAngles.Y, 1);
+        Assert.Same(camera, CameraController.Instance!.thisCam);
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_camera_shows_the_spider_in_the_lower_third_of_a_portrait_screen_with_the_track_ahead_above_it()
+    {
+        using var host = Level(counter: 0);
+        var camera = Camera.Main(host.World)!;
+        Assert.Equal(CameraRigTemplate.MainCameraTag, camera.Tag);
+        var spider = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY + 0.5f, 0f), Portrait);
+        var ahead = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY, 40f), Portrait);
+
+        Assert.InRange(spider.Y / Portrait.Y, 0.12f, 1f / 3f);
+        Assert.Equal(Portrait.X / 2f, spider.X, 1);
+        Assert.InRange(ahead.Y, spider.Y + 200f, Portrait.Y);
+        Assert.True(ahead.Z > 0f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void The_track_runs_from_behind_the_start_past_the_level_end_with_the_steering_bounds_and_the_band_on_it(int counter)
+    {
+        using var host = Level(counter);
+        var file = LevelFile(counter);
+        var track = host.Scene.Find(LevelRig.TrackName)!;
+        var tiles = track.Transform.Find(TrackTemplate.FloorName)!.Children
+            .Select(t => t.GameObject.GetComponent<MeshRenderer>()!)
+            .Where(r => r.Name == "Tile")
+            .Select(r => Bounds(r))
+            .ToList();
+
+        Assert.Equal(TrackTemplate.StartZ, tiles.Min(b => b.Min.Z), 3);
+        Assert.Equal(file.TrackLength + TrackTemplate.RunOut, tiles.Max(b => b.Max.Z), 3);
+        Assert.All(tiles, b =>
+        {
+            Assert.Equal(LevelRig.TrackY, b.Max.Y, 3);
+            Assert.InRange(PlayerMovementController.MinX - 1f, b.Min.X, 0f);
+            Assert.InRange(PlayerMovementController.MaxX + 1f, 0f, b.Max.X);
+        });
+
+        var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
+        Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
+        Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshRenderer>());
+        Assert.InRange(host.Scene.AllObjects().Count, 1, 299);
+    }
+
+    [Fact]
+    public void The_runner_rig_is_a_kinematic_trigger_body_whose_first_child_holds_an_eight_legged_spider()
+    {
+        using var host = Level(counter: 0);
+        var runner = PlayerMovementController.Instance!;
+
+        Assert.True(runner.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(runner.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.True(runner.Rotating);
+        Assert.Equal(LevelFile(0).ForwardSpeed, runner.movementData.forwardSpeed);
+        Assert.Equal(RunnerTemplate.ModelHolderName, runner.ModelHolder!.Name);
+        var spider = runner.CharacterArray.Single();
+        Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
+        Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+        Assert.NotNull(runner.UpgradeParticle);
+        Assert.NotNull(runner.DownGradeParticle);
+        Assert.False(runner.UpgradeParticle!.IsPlaying);
+        Assert.True(runner.BulletExitGo!.Transform.LocalPosition.Z > 0f);
+        Assert.Same(runner.Transform, runner.BulletExitGo.Transform.Parent);
+    }
+
+    private static SimulationHost Level(int counter)
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, counter);
+        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 0.02f };
+        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
+        host.Step(2);
+        return host;
+    }
+
+    private static LevelFile LevelFile(int counter) => LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json")).File;
+
+    private static IEnumerable<Transform> Ancestors(Transform t)
+    {
+        for (var p = t.Parent; p != null; p = p.Parent) yield return p;
+    }
+
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer r)
+    {
+        var half = r.Mesh.Size * 0.5f;
+        var centre = r.Transform.Position;
+        return (centre - half, centre + half);
+    }
+}
