@@ -45,11 +45,4 @@ public static class LevelRig
         scene.Add(go);
         return go;
     }
-
-    private static GameObject Placeholder(Scene scene, string name, Vector3 position)
-    {
-        var go = scene.CreateObject(name);
-        go.Transform.Position = position;
-        return go;
-    }
 }
