@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Silkstorm.Desktop;
 
 /// <summary>The options the game takes on its command line.</summary>
-internal sealed record CommandLine(string DataDirectory, int Width, int Height, int Seed, string? ScreenshotPath, int ScreenshotFrames)
+internal sealed record CommandLine(string DataDirectory, int Width, int Height, int Seed, string? ScreenshotPath, int ScreenshotFrames, string? Fixture = null)
 {
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
@@ -12,6 +12,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --seed N               seed of the random source (default: from the clock)
           --screenshot FILE      draw some frames, save the picture to FILE (PNG) and exit
           --frames N             how many frames to draw before the screenshot (default: 30)
+          --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --help                 show this text
         """;
 
@@ -53,6 +54,10 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--frames":
                     result = result with { ScreenshotFrames = int.TryParse(Value(), CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : throw new FormatException("--frames takes a positive integer.") };
+                    break;
+                case "--fixture":
+                    var fixture = Value();
+                    result = result with { Fixture = Fixtures.FixtureScenes.Names.Contains(fixture) ? fixture : throw new FormatException($"--fixture takes one of {string.Join(", ", Fixtures.FixtureScenes.Names)}.") };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

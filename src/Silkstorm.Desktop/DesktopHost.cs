@@ -1,6 +1,6 @@
-using System.Numerics;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
+using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 
@@ -21,14 +21,16 @@ internal sealed class DesktopHost : IDisposable
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(GameScenes.Build());
+        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build());
+        PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
         input = new InputMapper(world.Input);
     }
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
+        // No multisampling: on a software rasteriser it halves the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(options.Width, options.Height, GameScenes.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -36,7 +38,11 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        var frameRate = 60;
+        Raylib.SetTargetFPS(frameRate);
+        var renderer = new FrameRenderer(FontLocator.Find());
+        if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
+        var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
         world.Scenes.LoadSceneNow(0);
 
         var frames = 0;
@@ -44,56 +50,27 @@ internal sealed class DesktopHost : IDisposable
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
-            input.Sample();
+            var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
+                Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            input.Sample(pointerTaken: adTakesPointer || paused);
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             if (!paused) world.Step(dt);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(28, 22, 48, 255));
-            DrawTitle();
-            if (paused) DrawPaused();
-            Raylib.EndDrawing();
+            if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
+            {
+                frameRate = world.Clock.TargetFrameRate;
+                Raylib.SetTargetFPS(frameRate);
+            }
 
             frames++;
-            if (options.ScreenshotPath != null && frames >= options.ScreenshotFrames)
-            {
-                SaveScreenshot(options.ScreenshotPath);
-                break;
-            }
+            var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
+            renderer.Draw(world, paused, adSdk, capture);
+            if (capture != null) break;
         }
         world.Quit();
+        renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
-    }
-
-    private static void DrawTitle()
-    {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        var size = Math.Max(24, w / 8);
-        var text = GameScenes.Title;
-        var textWidth = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (w - textWidth) / 2, h / 2 - size, size, new Color(240, 220, 255, 255));
-    }
-
-    private static void DrawPaused()
-    {
-        var w = Raylib.GetScreenWidth();
-        var h = Raylib.GetScreenHeight();
-        Raylib.DrawRectangle(0, 0, w, h, new Color(0, 0, 0, 140));
-        const string text = "Paused - Esc to go on";
-        var size = Math.Max(18, w / 20);
-        Raylib.DrawText(text, (w - Raylib.MeasureText(text, size)) / 2, h / 2, size, Color.White);
-    }
-
-    private static void SaveScreenshot(string path)
-    {
-        var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
     }
 
     public void Dispose() => world.Dispose();

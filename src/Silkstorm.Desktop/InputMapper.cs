@@ -12,12 +12,13 @@ internal sealed class InputMapper
 
     public InputMapper(InputState state) => this.state = state;
 
-    public void Sample()
+    /// <summary>Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over it owns the pointer).</summary>
+    public void Sample(bool pointerTaken)
     {
         var h = Raylib.GetScreenHeight();
         var mouse = Raylib.GetMousePosition();
         state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), h);
-        state.SetPointer(new Vector2(mouse.X, h - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && Raylib.IsMouseButtonDown(MouseButton.Left));
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyPressed(from)) state.PressKey(to);

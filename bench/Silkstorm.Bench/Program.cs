@@ -1,0 +1,89 @@
+using System.Globalization;
+using Raylib_cs;
+using Silkstorm.Bench;
+using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Rendering;
+using Silkstorm.Engine;
+
+// Side by side in one window: the renderer against a bare Raylib program drawing the same fixture, in
+// alternating rounds so both see the same machine load; then the level-like track on its own.
+// Run under a display, e.g.: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Silkstorm.Bench
+var rounds = ArgValue("--rounds", 5);
+var frames = ArgValue("--frames", 240);
+const int width = 540, height = 960;
+
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+Raylib.InitWindow(width, height, "Silkstorm bench");
+if (!Raylib.IsWindowReady())
+{
+    Console.Error.WriteLine("Could not open a window; run under a display (xvfb-run).");
+    return 1;
+}
+Raylib.SetTargetFPS(0);
+var fontFile = FontLocator.Find();
+var renderer = new FrameRenderer(fontFile);
+
+var showcase = NewWorld(FixtureScenes.Showcase);
+var track = NewWorld(FixtureScenes.Track);
+var ours = new RendererProgram("renderer", showcase, renderer);
+ours.Frame();
+var bare = new BareProgram(showcase, new MeshLibrary(), fontFile);
+var level = new RendererProgram("renderer", track, renderer);
+
+Console.WriteLine($"Window {width}x{height}, {rounds} rounds of {frames} frames each, GL {Rlgl.GetVersion()}, font {fontFile ?? "built-in"}");
+Console.WriteLine($"{"scene",-10} {"program",-28} {"fps",7} {"median ms",10} {"p99 ms",8} {"worst ms",9} {"alloc B/frame",14}  drawn");
+var programs = new IBenchProgram[] { bare, ours, level };
+var results = programs.ToDictionary(p => p, _ => new List<FrameStats>());
+var details = new Dictionary<IBenchProgram, string>();
+// One pass of the riding camera over its whole loop first, so every model and batch the track needs exists.
+FrameMeter.Measure(level, warmup: 0, frames: TrackScene.FramesPerRide + 60);
+for (var round = 0; round < rounds; round++)
+{
+    foreach (var program in programs)
+    {
+        results[program].Add(FrameMeter.Measure(program, warmup: 30, frames));
+        details[program] = program.Detail;
+    }
+}
+Report("showcase", bare);
+Report("showcase", ours);
+Report("track", level);
+var bareFps = Median(results[bare].Select(s => s.Fps));
+var oursFps = Median(results[ours].Select(s => s.Fps));
+Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps)");
+
+renderer.Dispose();
+showcase.Dispose();
+track.Dispose();
+Raylib.CloseWindow();
+return 0;
+
+void Report(string scene, IBenchProgram program)
+{
+    var runs = results[program];
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{scene,-10} {program.Name,-28} {Median(runs.Select(s => s.Fps)),7:F1} {Median(runs.Select(s => s.MedianMs)),10:F2} {Median(runs.Select(s => s.P99Ms)),8:F2} {runs.Max(s => s.WorstMs),9:F2} {runs.Max(s => s.BytesPerFrame),14:F1}  {details[program]}"));
+}
+
+static double Median(IEnumerable<double> values)
+{
+    var sorted = values.OrderBy(v => v).ToArray();
+    return sorted[sorted.Length / 2];
+}
+
+static World NewWorld(string fixture)
+{
+    var world = new World(new StoredSettings(), seed: 1);
+    world.Log.Sink = null;
+    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Scenes.SetSceneList(FixtureScenes.Named(fixture));
+    world.Scenes.LoadSceneNow(0);
+    return world;
+}
+
+int ArgValue(string name, int fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var v) && v > 0 ? v : fallback;
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Desktop.Rendering;
+
+/// <summary>
+/// What objects must share to be drawn in one call: the model and everything of the material but its
+/// colour, which travels with each placement. See-through objects draw after the solid ones.
+/// </summary>
+internal readonly record struct BatchKey(
+    MeshKey Mesh,
+    ProceduralTexture? MainTexture,
+    Vector2 MainOffset,
+    ProceduralTexture? EmissionMap,
+    Vector2 EmissionOffset,
+    Vector3 Emission,
+    bool SeeThrough);

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Raylib_cs;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a world: the main camera's view of the meshes (lit by the main light), particles
+/// and camera canvases; then world labels, overlay canvases, the simulated ad and the pause card in 2D.
+/// Everything it needs is built on first use and kept, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly RlColor noCameraBackground = new(28, 22, 48, 255);
+    private const string PausedText = "Paused - Esc to go on";
+
+    private readonly MeshLibrary meshes = new();
+    private readonly TextureLibrary textures = new();
+    private readonly LitShader shader = new();
+    private readonly MeshPass meshPass = new();
+    private readonly LabelPass labelPass = new();
+    private readonly ParticlePass particlePass = new();
+    private readonly CameraCanvasPass cameraCanvases = new();
+    private readonly ShapePainter shapes = new();
+    private readonly CanvasPainter canvasPainter;
+    private readonly AdOverlay adOverlay = new();
+
+    public FrameRenderer(string? fontFile)
+    {
+        Text = new TextPainter(fontFile);
+        canvasPainter = new CanvasPainter(shapes, Text);
+    }
+
+    public TextPainter Text { get; }
+    public AdOverlay AdOverlay => adOverlay;
+    public MeshPass Meshes => meshPass;
+
+    /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
+    public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var screen = new Vector2(width, height);
+        var looks = world.Looks;
+        var canvases = looks.CanvasesInDrawOrder();
+        // Lay out again: the frame's updates may have moved or resized things since the router's pass.
+        for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
+        var camera = world.Cameras.Main;
+
+        Raylib.BeginDrawing();
+        cameraCanvases.Paint(canvases, canvasPainter, width, height);
+        Raylib.ClearBackground(camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground);
+        if (camera != null)
+        {
+            camera.Aspect = width / (float)height;
+            var view = new ViewCamera(camera, screen);
+            Draw3D(looks, camera, view);
+        }
+        Rlgl.DisableBackfaceCulling();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (!canvases[i].DrawsThroughCamera) canvasPainter.Paint(canvases[i], height);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        adOverlay.Draw(adSdk, Text, width, height);
+        if (paused) DrawPaused(width, height);
+        if (capturePath != null) Capture(capturePath);
+        Raylib.EndDrawing();
+    }
+
+    private void Draw3D(LooksRegistry looks, Camera camera, in ViewCamera view)
+    {
+        Raylib.BeginMode3D(view.ToRaylib());
+        // Raylib's own projection ignores the camera's clip planes; use them.
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Rotation3.Deg2Rad, view.Aspect, view.Near, view.Far));
+        var light = looks.MainLight;
+        if (light != null)
+        {
+            var c = light.Color;
+            var a = light.Ambient;
+            shader.SetLight(Handedness.ToRaylib(light.Transform.Forward), new Vector3(c.R, c.G, c.B) * light.Intensity, new Vector3(a.R, a.G, a.B));
+        }
+        else
+        {
+            shader.SetLight(Handedness.ToRaylib(new Vector3(-0.3f, -1f, 0.5f)), new Vector3(0.75f), new Vector3(0.45f));
+        }
+        meshPass.Draw(looks, view, shader, meshes, textures);
+        labelPass.Draw(looks.Labels, view, Text);
+        particlePass.Draw(looks.Particles, view);
+        cameraCanvases.Show(camera, view);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawPaused(int width, int height)
+    {
+        Raylib.DrawRectangle(0, 0, width, height, new RlColor(0, 0, 0, 140));
+        var px = MathF.Max(18f, width / 18f);
+        var size = Text.Measure(PausedText, px);
+        Text.Draw(PausedText, new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f), px, new RlColor(255, 255, 255, 255));
+    }
+
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    public void Dispose()
+    {
+        cameraCanvases.Dispose();
+        particlePass.Dispose();
+        shader.Dispose();
+        textures.Dispose();
+        meshes.Dispose();
+        Text.Dispose();
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Desktop.Rendering;
+
+/// <summary>
+/// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given the
+/// coarse model when it is small on screen, and gathered with the others that share its model and
+/// material look, so each group is one instanced draw call.
+/// </summary>
+internal sealed unsafe class MeshPass
+{
+    /// <summary>Objects whose bounding sphere is narrower than this many pixels get the coarse model.</summary>
+    public const float CoarseBelowPixels = 90f;
+
+    /// <summary>Objects whose bounding sphere is narrower than this many pixels get the tiny model.</summary>
+    public const float TinyBelowPixels = 30f;
+
+    private readonly Dictionary<BatchKey, RenderBatch> batches = new();
+    private readonly List<RenderBatch> order = new();
+
+    public int DrawnObjects { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    public void Draw(LooksRegistry looks, in ViewCamera view, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
+    {
+        foreach (var batch in order) batch.Count = 0;
+        Gather(looks.Renderers, view);
+        DrawnObjects = 0;
+        DrawCalls = 0;
+        // Solid groups first, so see-through ones blend over what lies behind them.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var seeThrough = pass == 1;
+            if (seeThrough) Rlgl.EnableColorBlend();
+            else Rlgl.DisableColorBlend();
+            foreach (var batch in order)
+            {
+                if (batch.Count == 0 || batch.Key.SeeThrough != seeThrough) continue;
+                DrawBatch(batch, shader, meshes, textures);
+            }
+        }
+        Rlgl.EnableColorBlend();
+    }
+
+    private void Gather(ActiveSet<MeshRenderer> renderers, in ViewCamera view)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            var shape = renderer.Mesh;
+            if (shape.Size == Vector3.Zero) continue;
+            var world = renderer.Transform.LocalToWorld;
+            var centre = world.Translation;
+            var radius = shape.BoundingRadius * LargestScale(world);
+            if (!view.SphereVisible(centre, radius)) continue;
+            var depth = Vector3.Dot(centre - view.Position, view.Forward);
+            var pixels = 2f * radius * view.PixelsPerUnit(depth);
+            var detail = pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Fine;
+            var meshKey = MeshLibrary.KeyOf(shape, detail, out var scale);
+            var material = renderer.SharedMaterial;
+            var colour = material.Color;
+            if (colour.A <= 0f) continue;
+            var emission = material.EmissionColor;
+            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.EmissionMap, material.EmissionMapOffset,
+                new Vector3(emission.R, emission.G, emission.B), colour.A < 0.999f);
+            if (!batches.TryGetValue(key, out var batch))
+            {
+                batch = new RenderBatch(key);
+                batches.Add(key, batch);
+                order.Add(batch);
+            }
+            var placement = RaylibPlacement(world, scale);
+            placement.M41 = colour.R;
+            placement.M42 = colour.G;
+            placement.M43 = colour.B;
+            placement.M44 = colour.A;
+            batch.Add(placement);
+        }
+    }
+
+    private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
+    {
+        var key = batch.Key;
+        shader.SetSurface(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.Emission);
+        var mesh = meshes.Get(key.Mesh);
+        fixed (Matrix4x4* placements = batch.Placements)
+        {
+            Raylib.DrawMeshInstanced(mesh, shader.Material, placements, batch.Count);
+        }
+        DrawnObjects += batch.Count;
+        DrawCalls++;
+    }
+
+    // Row vectors: the first three rows are the images of the local axes.
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    /// <summary>The matrix Raylib draws a unit model with: stretched to the shape's size, then placed.</summary>
+    public static Matrix4x4 RaylibPlacement(in Matrix4x4 world, Vector3 meshScale) => Handedness.ToRaylib(ScaleRows(world, meshScale));
+
+    // Scale first, then the placement: scale * world for row vectors.
+    private static Matrix4x4 ScaleRows(in Matrix4x4 m, Vector3 s) => new(
+        m.M11 * s.X, m.M12 * s.X, m.M13 * s.X, m.M14,
+        m.M21 * s.Y, m.M22 * s.Y, m.M23 * s.Y, m.M24,
+        m.M31 * s.Z, m.M32 * s.Z, m.M33 * s.Z, m.M34,
+        m.M41, m.M42, m.M43, m.M44);
+}

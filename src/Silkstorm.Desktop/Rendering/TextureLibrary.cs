@@ -1,0 +1,35 @@
+using Raylib_cs;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Desktop.Rendering;
+
+/// <summary>Uploaded textures, painted once per distinct procedural texture value; plain white stands in for none.</summary>
+internal sealed unsafe class TextureLibrary : IDisposable
+{
+    private readonly Dictionary<ProceduralTexture, Texture2D> textures = new();
+
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D Get(ProceduralTexture? texture)
+    {
+        if (texture == null) return White;
+        if (textures.TryGetValue(texture, out var loaded)) return loaded;
+        var pixels = TexturePainter.Paint(texture);
+        fixed (byte* data = pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = texture.Resolution, Height = texture.Resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            loaded = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.GenTextureMipmaps(ref loaded);
+        Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(loaded, TextureWrap.Repeat);
+        textures.Add(texture, loaded);
+        return loaded;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures.Values) Raylib.UnloadTexture(t);
+        textures.Clear();
+    }
+}
