@@ -15,8 +15,8 @@ public static class CameraRigTemplate
     public const string CameraName = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
-    public static readonly Vector3 CameraLocalPosition = new(0f, 7.5f, -8f);
-    public static readonly Vector3 CameraLocalEuler = new(28f, 0f, 0f);
+    public static readonly Vector3 CameraLocalPosition = new(0f, 8.5f, -8.5f);
+    public static readonly Vector3 CameraLocalEuler = new(36f, 0f, 0f);
 
     /// <summary>A rig on the runner's position that follows it, not yet in a scene.</summary>
     public static GameObject Build(GameObject runner)

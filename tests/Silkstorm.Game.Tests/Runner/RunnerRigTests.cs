@@ -40,7 +40,7 @@ public sealed class RunnerRigTests
     }
 
     [Fact]
-    public void The_camera_shows_the_spider_in_the_lower_third_of_a_portrait_screen_with_the_track_ahead_above_it()
+    public void The_camera_shows_the_spider_below_the_middle_of_a_portrait_screen_above_the_battle_button_with_the_track_ahead_above_it()
     {
         using var host = Level(counter: 0);
         var camera = Camera.Main(host.World)!;
@@ -48,7 +48,8 @@ public sealed class RunnerRigTests
         var spider = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY + 0.5f, 0f), Portrait);
         var ahead = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY, 40f), Portrait);
 
-        Assert.InRange(spider.Y / Portrait.Y, 0.12f, 1f / 3f);
+        // Low on the screen, but above the battle button and its hint (the lowest fifth).
+        Assert.InRange(spider.Y / Portrait.Y, 0.2f, 0.45f);
         Assert.Equal(Portrait.X / 2f, spider.X, 1);
         Assert.InRange(ahead.Y, spider.Y + 200f, Portrait.Y);
         Assert.True(ahead.Z > 0f);
