@@ -52,7 +52,6 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground);
         if (camera != null)
         {
-            camera.Aspect = width / (float)height;
             var view = new ViewCamera(camera, screen);
             Draw3D(looks, camera, view);
         }
