@@ -34,6 +34,8 @@ internal sealed class FrameRenderer : IDisposable
     public TextPainter Text { get; }
     public AdOverlay AdOverlay => adOverlay;
     public MeshPass Meshes => meshPass;
+    public int LabelsDrawn => labelPass.Drawn;
+    public int ParticlesDrawn => particlePass.Drawn;
 
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)

@@ -86,9 +86,6 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The material every batch is drawn with; its textures are swapped per batch.</summary>
     public Material Material;
 
-    /// <summary>True when the shader compiled; a machine without OpenGL 3.3 falls back to Raylib's default shader.</summary>
-    public bool IsReady => Shader.Id != Rlgl.GetShaderIdDefault();
-
     public void SetLight(Vector3 directionInRaylibSpace, Vector3 color, Vector3 ambientColor)
     {
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(directionInRaylibSpace), ShaderUniformDataType.Vec3);
