@@ -14,6 +14,9 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly RlColor noCameraBackground = new(28, 22, 48, 255);
     private const string PausedText = "Paused - Esc to go on";
 
+    /// <summary>Fraction of the far plane's distance where the haze begins.</summary>
+    private const float FogStarts = 0.6f;
+
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
@@ -86,6 +89,8 @@ internal sealed class FrameRenderer : IDisposable
         {
             shader.SetLight(Handedness.ToRaylib(new Vector3(-0.3f, -1f, 0.5f)), new Vector3(0.75f), new Vector3(0.45f));
         }
+        var sky = camera.Background;
+        shader.SetFog(new Vector3(sky.R, sky.G, sky.B), view.Far * FogStarts, view.Far);
         meshPass.Draw(looks, view, shader, meshes, textures);
         labelPass.Draw(looks.Labels, view, Text);
         particlePass.Draw(looks.Particles, view);

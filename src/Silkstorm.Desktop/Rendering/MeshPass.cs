@@ -63,7 +63,8 @@ internal sealed unsafe class MeshPass
             var colour = material.Color;
             if (colour.A <= 0f) continue;
             var emission = material.EmissionColor;
-            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.EmissionMap, material.EmissionMapOffset,
+            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.MainTextureScale,
+                material.EmissionMap, material.EmissionMapOffset, material.EmissionMapScale,
                 new Vector3(emission.R, emission.G, emission.B), colour.A < 0.999f);
             if (!batches.TryGetValue(key, out var batch))
             {
@@ -83,7 +84,8 @@ internal sealed unsafe class MeshPass
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
         var key = batch.Key;
-        shader.SetSurface(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.Emission);
+        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, key.MainScale),
+            new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.EmissionScale), key.Emission);
         var mesh = meshes.Get(key.Mesh);
         fixed (Matrix4x4* placements = batch.Placements)
         {
