@@ -5,8 +5,8 @@ using Silkstorm.Engine;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given the
-/// coarse model when it is small on screen, and gathered with the others that share its model and
+/// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given a
+/// coarser model the smaller it is on screen, and gathered with the others that share its model and
 /// material look, so each group is one instanced draw call.
 /// </summary>
 internal sealed unsafe class MeshPass
@@ -29,7 +29,8 @@ internal sealed unsafe class MeshPass
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
         DrawCalls = 0;
-        // Solid groups first, so see-through ones blend over what lies behind them.
+        // Solid groups first, without blending (no need to read back what they cover), then see-through
+        // ones blended over what lies behind them.
         for (var pass = 0; pass < 2; pass++)
         {
             var seeThrough = pass == 1;
