@@ -17,7 +17,7 @@ internal sealed class RendererProgram : IBenchProgram
     }
 
     public string Name { get; }
-    public string Detail => $"{renderer.Meshes.DrawnObjects} meshes in {renderer.Meshes.DrawCalls} calls";
+    public string Detail => $"{renderer.Meshes.DrawnObjects} meshes in {renderer.Meshes.DrawCalls} calls, {renderer.LabelsDrawn} labels, {renderer.ParticlesDrawn} particles";
 
     public void Frame()
     {

@@ -53,6 +53,7 @@ internal sealed class DesktopHost : IDisposable
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
                 Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             input.Sample(pointerTaken: adTakesPointer || paused);
+            KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             if (!paused) world.Step(dt);
@@ -71,6 +72,14 @@ internal sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // Game code converts between screen and world through the cameras, so they must know the window's shape.
+    private void KeepCamerasInStepWithTheWindow()
+    {
+        var aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var cameras = world.Cameras.All;
+        for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }
 
     public void Dispose() => world.Dispose();

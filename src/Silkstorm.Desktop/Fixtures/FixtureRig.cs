@@ -6,7 +6,11 @@ namespace Silkstorm.Desktop.Fixtures;
 /// <summary>The camera and light every fixture scene shares: a camera behind and above the start of a track, looking down it.</summary>
 internal static class FixtureRig
 {
-    public static readonly ProceduralTexture TrackTexture = new() { Pattern = TexturePattern.Checker, First = new Color(0.93f, 0.9f, 0.98f), Second = new Color(0.78f, 0.74f, 0.88f), Tiles = 8 };
+    public static readonly ProceduralTexture TrackTexture = new() { Pattern = TexturePattern.Checker, First = new Color(0.93f, 0.9f, 0.98f), Second = new Color(0.78f, 0.74f, 0.88f), Tiles = 2 };
+
+    /// <summary>A track surface whose checks are about a unit and a half across, however long the track.</summary>
+    public static Material TrackMaterial(float width, float length) =>
+        new() { Name = "Track", MainTexture = TrackTexture, MainTextureScale = new System.Numerics.Vector2(width / 3f, length / 3f) };
 
     public static Camera Camera(Scene scene, Transform? parent = null)
     {

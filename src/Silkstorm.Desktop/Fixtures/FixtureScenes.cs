@@ -35,7 +35,7 @@ internal static class FixtureScenes
         camera.Transform.LocalPosition = new Vector3(0f, 2f, -6f);
         camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
         FixtureRig.Light(scene);
-        FixtureRig.Mesh(scene, "Ground", MeshShape.Plane(12f, 30f), new Material { MainTexture = FixtureRig.TrackTexture }, new Vector3(0f, 0f, 8f));
+        FixtureRig.Mesh(scene, "Ground", MeshShape.Plane(12f, 30f), FixtureRig.TrackMaterial(12f, 30f), new Vector3(0f, 0f, 8f));
         FixtureRig.Mesh(scene, "Cube", MeshShape.Cube(1.4f), new Material(SmallCubeColor) { EmissionColor = SmallCubeColor }, SmallCubePosition);
         FixtureRig.Mesh(scene, "Sphere", MeshShape.Sphere(1.2f), new Material(new Color(0.3f, 0.5f, 1f)), new Vector3(-1.8f, 0.6f, 4f));
         FixtureRig.Mesh(scene, "Torus", MeshShape.Torus(1.4f, 0.35f), new Material(new Color(1f, 0.8f, 0.2f)), new Vector3(0f, 0.2f, 6f));

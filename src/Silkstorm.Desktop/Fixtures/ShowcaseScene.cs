@@ -32,7 +32,7 @@ internal static class ShowcaseScene
             MeshShape.Cube(0.8f), MeshShape.Sphere(0.9f), MeshShape.Cylinder(0.7f, 1.2f), MeshShape.Cone(0.8f, 1.1f),
             MeshShape.Capsule(0.5f, 1.3f), MeshShape.Torus(0.9f, 0.25f), MeshShape.Box(1.4f, 0.5f, 0.4f), MeshShape.Quad(0.9f, 0.9f),
         };
-        FixtureRig.Mesh(scene, "Track", MeshShape.Plane(9f, 70f), new Material { MainTexture = FixtureRig.TrackTexture }, new Vector3(0.3f, 0f, 27f));
+        FixtureRig.Mesh(scene, "Track", MeshShape.Plane(9f, 70f), FixtureRig.TrackMaterial(9f, 70f), new Vector3(0.3f, 0f, 27f));
         var placed = 1;
         placed += SpiderModel.Build(scene, new Vector3(0.3f, 0.35f, -1.5f));
         for (; placed < MeshCount; placed++)

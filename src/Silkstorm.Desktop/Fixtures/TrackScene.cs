@@ -29,7 +29,7 @@ internal static class TrackScene
         var camera = FixtureRig.Camera(scene, rider.Transform);
         camera.FarClip = Length / 3f;
         FixtureRig.Light(scene);
-        FixtureRig.Mesh(scene, "Track", MeshShape.Plane(9f, Length + 20f), new Material { MainTexture = FixtureRig.TrackTexture }, new Vector3(0.3f, 0f, Length * 0.5f));
+        FixtureRig.Mesh(scene, "Track", MeshShape.Plane(9f, Length + 20f), FixtureRig.TrackMaterial(9f, Length + 20f), new Vector3(0.3f, 0f, Length * 0.5f));
 
         var blue = new Material(new Color(0.3f, 0.6f, 1f, 0.85f));
         var red = new Material(new Color(1f, 0.35f, 0.35f, 0.85f));

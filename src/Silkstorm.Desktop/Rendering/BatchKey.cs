@@ -11,7 +11,9 @@ internal readonly record struct BatchKey(
     MeshKey Mesh,
     ProceduralTexture? MainTexture,
     Vector2 MainOffset,
+    Vector2 MainScale,
     ProceduralTexture? EmissionMap,
     Vector2 EmissionOffset,
+    Vector2 EmissionScale,
     Vector3 Emission,
     bool SeeThrough);

@@ -14,6 +14,9 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly RlColor noCameraBackground = new(28, 22, 48, 255);
     private const string PausedText = "Paused - Esc to go on";
 
+    /// <summary>Fraction of the far plane's distance where the haze begins.</summary>
+    private const float FogStarts = 0.6f;
+
     private readonly MeshLibrary meshes = new();
     private readonly TextureLibrary textures = new();
     private readonly LitShader shader = new();
@@ -34,6 +37,8 @@ internal sealed class FrameRenderer : IDisposable
     public TextPainter Text { get; }
     public AdOverlay AdOverlay => adOverlay;
     public MeshPass Meshes => meshPass;
+    public int LabelsDrawn => labelPass.Drawn;
+    public int ParticlesDrawn => particlePass.Drawn;
 
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)
@@ -52,7 +57,6 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground);
         if (camera != null)
         {
-            camera.Aspect = width / (float)height;
             var view = new ViewCamera(camera, screen);
             Draw3D(looks, camera, view);
         }
@@ -85,6 +89,8 @@ internal sealed class FrameRenderer : IDisposable
         {
             shader.SetLight(Handedness.ToRaylib(new Vector3(-0.3f, -1f, 0.5f)), new Vector3(0.75f), new Vector3(0.45f));
         }
+        var sky = camera.Background;
+        shader.SetFog(new Vector3(sky.R, sky.G, sky.B), view.Far * FogStarts, view.Far);
         meshPass.Draw(looks, view, shader, meshes, textures);
         labelPass.Draw(looks.Labels, view, Text);
         particlePass.Draw(looks.Particles, view);

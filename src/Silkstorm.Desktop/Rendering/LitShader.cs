@@ -20,6 +20,7 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         out vec2 uv;
         out vec3 normal;
+        out float depth;
         flat out vec4 tint;
         void main()
         {
@@ -32,51 +33,60 @@ internal sealed unsafe class LitShader : IDisposable
             normal = r * (vertexNormal / vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])));
             uv = vertexTexCoord;
             gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
+            depth = gl_Position.w;
         }
         """;
 
+    // Far things fade into the sky colour, so nothing pops into view at the far plane.
     private const string FragmentSource = """
         #version 330
         in vec2 uv;
         in vec3 normal;
+        in float depth;
         flat in vec4 tint;
         uniform sampler2D texture0;
         uniform sampler2D emissionMap;
-        uniform vec2 mainOffset;
-        uniform vec2 emissionOffset;
+        uniform vec4 mainUv;
+        uniform vec4 emissionUv;
         uniform vec3 emissionColor;
         uniform int useMainTexture;
         uniform int useEmissionMap;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
             vec4 albedo = tint;
-            if (useMainTexture != 0) albedo *= texture(texture0, uv + mainOffset);
+            if (useMainTexture != 0) albedo *= texture(texture0, uv * mainUv.zw + mainUv.xy);
             vec3 glow = emissionColor;
-            if (useEmissionMap != 0) glow *= texture(emissionMap, uv + emissionOffset).rgb;
+            if (useEmissionMap != 0) glow *= texture(emissionMap, uv * emissionUv.zw + emissionUv.xy).rgb;
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
-            finalColor = vec4(albedo.rgb * (ambient + lightColor * diffuse) + glow, albedo.a);
+            vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + glow;
+            float fog = clamp((depth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog * fog), albedo.a);
         }
         """;
 
-    private readonly int mainOffset, emissionOffset, emissionColor, useMainTexture, useEmissionMap, lightDirection, lightColor, ambient;
+    private readonly int mainUv, emissionUv, emissionColor, useMainTexture, useEmissionMap, lightDirection, lightColor, ambient, fogColor, fogRange;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
-        mainOffset = Raylib.GetShaderLocation(Shader, "mainOffset");
-        emissionOffset = Raylib.GetShaderLocation(Shader, "emissionOffset");
+        mainUv = Raylib.GetShaderLocation(Shader, "mainUv");
+        emissionUv = Raylib.GetShaderLocation(Shader, "emissionUv");
         emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
         useMainTexture = Raylib.GetShaderLocation(Shader, "useMainTexture");
         useEmissionMap = Raylib.GetShaderLocation(Shader, "useEmissionMap");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -86,9 +96,6 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The material every batch is drawn with; its textures are swapped per batch.</summary>
     public Material Material;
 
-    /// <summary>True when the shader compiled; a machine without OpenGL 3.3 falls back to Raylib's default shader.</summary>
-    public bool IsReady => Shader.Id != Rlgl.GetShaderIdDefault();
-
     public void SetLight(Vector3 directionInRaylibSpace, Vector3 color, Vector3 ambientColor)
     {
         Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(directionInRaylibSpace), ShaderUniformDataType.Vec3);
@@ -96,16 +103,23 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
     }
 
-    public void SetSurface(Texture2D main, bool hasMainTexture, Vector2 mainTextureOffset, Texture2D emission, bool hasEmissionMap, Vector2 emissionMapOffset, Vector3 emissionRgb)
+    /// <summary>Fog from the start depth (none) to the end depth (all fog colour).</summary>
+    public void SetFog(Vector3 color, float start, float end)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
+        Raylib.SetShaderValue(Shader, fogColor, color, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, new Vector2(start, Math.Max(start + 0.01f, end)), ShaderUniformDataType.Vec2);
+    }
+
+    public void SetSurface(in TextureLayer main, in TextureLayer emission, Vector3 emissionRgb)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main.Texture;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        Material.Maps[(int)MaterialMapIndex.Emission].Texture = emission;
-        Raylib.SetShaderValue(Shader, mainOffset, mainTextureOffset, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, emissionOffset, emissionMapOffset, ShaderUniformDataType.Vec2);
+        Material.Maps[(int)MaterialMapIndex.Emission].Texture = emission.Texture;
+        Raylib.SetShaderValue(Shader, mainUv, new Vector4(main.Offset, main.Scale.X, main.Scale.Y), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, emissionUv, new Vector4(emission.Offset, emission.Scale.X, emission.Scale.Y), ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, emissionColor, emissionRgb, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, useMainTexture, hasMainTexture ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, useEmissionMap, hasEmissionMap ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, useMainTexture, main.Used ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, useEmissionMap, emission.Used ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

@@ -13,8 +13,6 @@ internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<MeshKey, Mesh> meshes = new();
 
-    public int Count => meshes.Count;
-
     /// <summary>The model key of a shape and the scale that brings the unit model to the shape's size.</summary>
     public static MeshKey KeyOf(MeshShape shape, MeshDetail detail, out Vector3 scale)
     {

@@ -5,8 +5,8 @@ using Silkstorm.Engine;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given the
-/// coarse model when it is small on screen, and gathered with the others that share its model and
+/// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given a
+/// coarser model the smaller it is on screen, and gathered with the others that share its model and
 /// material look, so each group is one instanced draw call.
 /// </summary>
 internal sealed unsafe class MeshPass
@@ -29,7 +29,8 @@ internal sealed unsafe class MeshPass
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
         DrawCalls = 0;
-        // Solid groups first, so see-through ones blend over what lies behind them.
+        // Solid groups first, without blending (no need to read back what they cover), then see-through
+        // ones blended over what lies behind them.
         for (var pass = 0; pass < 2; pass++)
         {
             var seeThrough = pass == 1;
@@ -63,7 +64,8 @@ internal sealed unsafe class MeshPass
             var colour = material.Color;
             if (colour.A <= 0f) continue;
             var emission = material.EmissionColor;
-            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.EmissionMap, material.EmissionMapOffset,
+            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.MainTextureScale,
+                material.EmissionMap, material.EmissionMapOffset, material.EmissionMapScale,
                 new Vector3(emission.R, emission.G, emission.B), colour.A < 0.999f);
             if (!batches.TryGetValue(key, out var batch))
             {
@@ -83,7 +85,8 @@ internal sealed unsafe class MeshPass
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
         var key = batch.Key;
-        shader.SetSurface(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.Emission);
+        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, key.MainScale),
+            new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.EmissionScale), key.Emission);
         var mesh = meshes.Get(key.Mesh);
         fixed (Matrix4x4* placements = batch.Placements)
         {

@@ -21,8 +21,6 @@ public sealed class LooksRegistry
     public ActiveSet<ParticleEffect> Particles { get; } = new();
     public UIEventRouter Events { get; } = new();
 
-    public IReadOnlyList<DirectionalLight> Lights => lights;
-
     /// <summary>The light the scene is lit by: the first enabled one in play.</summary>
     public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
 

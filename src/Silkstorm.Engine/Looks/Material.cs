@@ -4,7 +4,7 @@ namespace Silkstorm.Engine;
 
 /// <summary>
 /// How a surface looks: a colour, an emission colour, an optional main texture and emission map, and a
-/// texture offset per texture property. One material can be shared by many renderers, so changing it
+/// texture offset and scale (repeats across the mesh) per texture property. One material can be shared by many renderers, so changing it
 /// changes all of them; <see cref="MeshRenderer.Material"/> gives a renderer a copy of its own.
 /// </summary>
 public sealed class Material
@@ -30,6 +30,8 @@ public sealed class Material
         EmissionMap = source.EmissionMap;
         MainTextureOffset = source.MainTextureOffset;
         EmissionMapOffset = source.EmissionMapOffset;
+        MainTextureScale = source.MainTextureScale;
+        EmissionMapScale = source.EmissionMapScale;
     }
 
     public string Name { get; set; } = "Material";
@@ -48,6 +50,10 @@ public sealed class Material
 
     public Vector2 MainTextureOffset { get; set; }
     public Vector2 EmissionMapOffset { get; set; }
+
+    /// <summary>How many times the main texture repeats across the mesh along u and v.</summary>
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+    public Vector2 EmissionMapScale { get; set; } = Vector2.One;
 
     /// <summary>Sets the offset of a texture property ("_MainTex" or "_EmissionMap").</summary>
     public void SetTextureOffset(string property, Vector2 offset)
@@ -69,6 +75,29 @@ public sealed class Material
     {
         MainTextureProperty => MainTextureOffset,
         EmissionMapProperty => EmissionMapOffset,
+        _ => throw UnknownProperty(property),
+    };
+
+    /// <summary>Sets how often a texture property ("_MainTex" or "_EmissionMap") repeats across the mesh.</summary>
+    public void SetTextureScale(string property, Vector2 scale)
+    {
+        switch (property)
+        {
+            case MainTextureProperty:
+                MainTextureScale = scale;
+                break;
+            case EmissionMapProperty:
+                EmissionMapScale = scale;
+                break;
+            default:
+                throw UnknownProperty(property);
+        }
+    }
+
+    public Vector2 GetTextureScale(string property) => property switch
+    {
+        MainTextureProperty => MainTextureScale,
+        EmissionMapProperty => EmissionMapScale,
         _ => throw UnknownProperty(property),
     };
 

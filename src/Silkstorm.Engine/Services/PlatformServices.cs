@@ -15,6 +15,7 @@ public sealed class PlatformServices
 
     private readonly World world;
     private IAdSdk? adSdk;
+    private IAnalytics analytics = new RecordedAnalytics();
 
     private PlatformServices(World world) => this.world = world;
 
@@ -25,8 +26,6 @@ public sealed class PlatformServices
         get => adSdk ??= CreateSimulatedSdk();
         set => adSdk = value ?? throw new ArgumentNullException(nameof(value));
     }
-
-    private IAnalytics analytics = new RecordedAnalytics();
 
     public IAnalytics Analytics
     {

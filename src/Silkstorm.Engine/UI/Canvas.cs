@@ -42,9 +42,6 @@ public sealed class Canvas : Component
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor => ScaleFor(screenSize);
 
-    /// <summary>The screen size of the last layout, in pixels.</summary>
-    public Vector2 ScreenSize => screenSize;
-
     /// <summary>The canvas's own size in canvas units.</summary>
     public Vector2 Size => screenSize / ScaleFactor;
 

@@ -16,9 +16,6 @@ public sealed class UIEventRouter
     private Vector2 pressPosition;
     private Vector2 lastPosition;
 
-    /// <summary>The button or input surface holding the current press, if any.</summary>
-    public Component? PressTarget => pressTarget;
-
     internal void Dispatch(World world)
     {
         var input = world.Input;

@@ -41,15 +41,18 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Texture_offsets_are_set_by_property_name()
+    public void Texture_offsets_and_scales_are_set_by_property_name()
     {
         var m = new Material();
         m.SetTextureOffset("_MainTex", new Vector2(0.25f, -1f));
         m.SetTextureOffset("_EmissionMap", new Vector2(0f, -5f));
+        m.SetTextureScale("_MainTex", new Vector2(3f, 40f));
 
         Assert.Equal(new Vector2(0.25f, -1f), m.MainTextureOffset);
         Assert.Equal(new Vector2(0f, -5f), m.GetTextureOffset("_EmissionMap"));
-        Assert.Equal(new Vector2(0f, -5f), m.Copy().EmissionMapOffset);
+        Assert.Equal(Vector2.One, m.GetTextureScale("_EmissionMap"));
+        var copy = m.Copy();
+        Assert.Equal((new Vector2(0f, -5f), new Vector2(3f, 40f)), (copy.EmissionMapOffset, copy.MainTextureScale));
     }
 
     [Fact]

@@ -104,6 +104,9 @@ public class PoseDriverTests
         Assert.Equal((true, 0.4f, true), (animator.GetBool("Run"), animator.GetFloat("CurtainBlend"), animator.IsTriggerSet("Double")));
         Assert.True(animator.ConsumeTrigger("Double"));
         Assert.False(animator.ConsumeTrigger("Double"));
+        animator.SetTrigger("Hit");
+        animator.ResetTrigger("Hit");
+        Assert.False(animator.IsTriggerSet("Hit"));
 
         var copy = Component.Instantiate(animator);
         Assert.False(copy.GetBool("Run"));

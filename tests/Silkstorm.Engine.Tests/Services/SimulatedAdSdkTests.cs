@@ -24,6 +24,9 @@ public class SimulatedAdSdkTests
         Assert.False(sdk.IsRewardedAvailable);
 
         host.Run(0.2f);
+        sdk.PreloadRewarded();
+        sdk.PreloadInterstitial();
+        Assert.Equal((1, 1), (sdk.RewardedPreloads, sdk.InterstitialPreloads));
         Assert.True(sdk.IsInitialized);
         Assert.True(sdk.IsRewardedAvailable);
         Assert.Equal(new[] { "initialized", "available True" }, events);

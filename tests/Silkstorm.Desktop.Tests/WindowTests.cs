@@ -1,0 +1,148 @@
+using System.Numerics;
+using Raylib_cs;
+using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Rendering;
+using Silkstorm.Engine;
+using Camera = Silkstorm.Engine.Camera;
+
+namespace Silkstorm.Desktop.Tests;
+
+/// <summary>Draws the small fixture scene in a real window and looks at the picture.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests
+{
+    private const int Width = 540;
+    private const int Height = 960;
+
+    /// <summary>Opens a window, steps and draws the small fixture a few frames, and returns the last picture with the world's camera.</summary>
+    private static Picture Draw(Action<World>? arrange = null, bool systemFont = true)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(Width, Height, "Silkstorm window test");
+        Assert.True(Raylib.IsWindowReady(), "a window opens on the display");
+        var file = Path.Combine(Path.GetTempPath(), $"silkstorm-window-{Guid.NewGuid():N}.png");
+        try
+        {
+            using var host = new SimulationHost(FixtureScenes.Named(FixtureScenes.Small));
+            host.World.Input.ScreenSize = new Vector2(Width, Height);
+            arrange?.Invoke(host.World);
+            using var renderer = new FrameRenderer(systemFont ? FontLocator.Find() : null);
+            for (var frame = 0; frame < 5; frame++)
+            {
+                host.Step();
+                renderer.Draw(host.World, paused: false, capturePath: frame == 4 ? file : null);
+            }
+            var camera = Camera.Main(host.World)!;
+            return new Picture(Raylib.LoadImage(file), new ViewCamera(camera, new Vector2(Width, Height)));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+            File.Delete(file);
+        }
+    }
+
+    [WindowFact]
+    public void The_fixture_is_drawn_with_the_label_where_the_projection_puts_it()
+    {
+        using var picture = Draw();
+
+        Assert.True(picture.DistinctColours() > 50, "the picture is not blank");
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallLabelPosition, out var labelPoint, out _));
+        var magenta = picture.Centroid(labelPoint, 60, static c => c.R > 200 && c.G < 90 && c.B > 200, out var count);
+        Assert.True(count > 150, $"the label's letters are there ({count} pixels)");
+        Assert.True(Vector2.Distance(magenta, labelPoint) < 12f, $"the label is centred on its projected point {labelPoint} (found {magenta})");
+        Assert.Equal(0, picture.Count(new Vector2(Width - labelPoint.X, labelPoint.Y), 60, static c => c.R > 200 && c.G < 90 && c.B > 200));
+    }
+
+    [WindowFact]
+    public void Meshes_stand_where_the_engine_places_them_and_the_canvas_draws_its_image_and_text()
+    {
+        using var picture = Draw();
+
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallCubePosition, out var cube, out _));
+        Assert.True(cube.X > Width / 2f, "the cube at +x is drawn on the right");
+        var red = picture.At(cube);
+        Assert.True(red.R > 200 && red.G < 120 && red.B < 120, $"the cube's centre is red ({red.R}, {red.G}, {red.B})");
+
+        // The badge is 200 canvas units square at 140, -140 from the top left corner; a unit is half a pixel.
+        var badge = picture.At(new Vector2(70, Height - 70));
+        Assert.True(badge.G > 200 && badge.R < 80, $"the image is green ({badge.R}, {badge.G}, {badge.B})");
+        Assert.True(picture.Count(new Vector2(Width / 2f, 70), 60, static c => c.R < 90 && c.G < 60 && c.B > 60 && c.B < 140) > 200, "the title's dark letters are drawn");
+    }
+
+    [WindowFact]
+    public void Without_a_truetype_font_the_built_in_one_still_sets_the_label()
+    {
+        using var picture = Draw(systemFont: false);
+
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallLabelPosition, out var labelPoint, out _));
+        var magenta = picture.Centroid(labelPoint, 60, static c => c.R > 200 && c.G < 90 && c.B > 200, out var count);
+        Assert.True(count > 100, $"the label's letters are there ({count} pixels)");
+        Assert.True(Vector2.Distance(magenta, labelPoint) < 12f);
+    }
+
+    [WindowFact]
+    public void A_canvas_drawn_through_the_camera_lines_up_with_the_overlay_it_was()
+    {
+        using var picture = Draw(world =>
+        {
+            var canvas = world.Looks.CanvasesInDrawOrder()[0];
+            canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+            canvas.WorldCamera = Camera.Main(world);
+            canvas.PlaneDistance = 5f;
+        });
+
+        var badge = picture.At(new Vector2(70, Height - 70));
+        Assert.True(badge.G > 200 && badge.R < 80, $"the image is green ({badge.R}, {badge.G}, {badge.B})");
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallLabelPosition, out var labelPoint, out _));
+        Assert.True(picture.Count(labelPoint, 60, static c => c.R > 200 && c.G < 90 && c.B > 200) > 150, "the world shows through the canvas");
+    }
+
+    /// <summary>A captured picture, read in the engine's bottom-left pixel convention.</summary>
+    private sealed class Picture(Raylib_cs.Image image, ViewCamera view) : IDisposable
+    {
+        public ViewCamera View { get; } = view;
+
+        public RlColor At(Vector2 bottomLeftPixel) =>
+            Raylib.GetImageColor(image, (int)Math.Clamp(bottomLeftPixel.X, 0, image.Width - 1), (int)Math.Clamp(image.Height - 1 - bottomLeftPixel.Y, 0, image.Height - 1));
+
+        public int Count(Vector2 centre, int reach, Func<RlColor, bool> match) => Pixels(centre, reach, match).Count();
+
+        public Vector2 Centroid(Vector2 centre, int reach, Func<RlColor, bool> match, out int count)
+        {
+            var found = Pixels(centre, reach, match).ToArray();
+            count = found.Length;
+            return count == 0 ? new Vector2(float.NaN) : found.Aggregate(Vector2.Zero, (s, p) => s + p) / count;
+        }
+
+        public int DistinctColours()
+        {
+            var seen = new HashSet<(byte, byte, byte)>();
+            for (var y = 0; y < image.Height; y += 4)
+            {
+                for (var x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    seen.Add((c.R, c.G, c.B));
+                }
+            }
+            return seen.Count;
+        }
+
+        private IEnumerable<Vector2> Pixels(Vector2 centre, int reach, Func<RlColor, bool> match)
+        {
+            for (var y = (int)centre.Y - reach; y <= (int)centre.Y + reach; y++)
+            {
+                for (var x = (int)centre.X - reach; x <= (int)centre.X + reach; x++)
+                {
+                    if (x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                    var p = new Vector2(x, y);
+                    if (match(At(p))) yield return p;
+                }
+            }
+        }
+
+        public void Dispose() => Raylib.UnloadImage(image);
+    }
+}
