@@ -5,6 +5,9 @@ namespace Silkstorm.Desktop;
 /// <summary>The options the game takes on its command line.</summary>
 internal sealed record CommandLine(string DataDirectory, int Width, int Height, int Seed, string? ScreenshotPath, int ScreenshotFrames, string? Fixture = null)
 {
+    /// <summary>Scripted presses (from --click and --drag), played frame by frame.</summary>
+    public PointerScript Pointer { get; } = new();
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -13,6 +16,8 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --screenshot FILE      draw some frames, save the picture to FILE (PNG) and exit
           --frames N             how many frames to draw before the screenshot (default: 30)
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
+          --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
+          --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
           --help                 show this text
         """;
 
@@ -58,6 +63,12 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                 case "--fixture":
                     var fixture = Value();
                     result = result with { Fixture = Fixtures.FixtureScenes.Names.Contains(fixture) ? fixture : throw new FormatException($"--fixture takes one of {string.Join(", ", Fixtures.FixtureScenes.Names)}.") };
+                    break;
+                case "--click":
+                    result.Pointer.AddClick(Value());
+                    break;
+                case "--drag":
+                    result.Pointer.AddDrag(Value());
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

@@ -52,7 +52,7 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
                 Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            input.Sample(pointerTaken: adTakesPointer || paused);
+            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1));
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();

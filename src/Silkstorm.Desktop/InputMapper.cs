@@ -13,12 +13,13 @@ internal sealed class InputMapper
     public InputMapper(InputState state) => this.state = state;
 
     /// <summary>Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over it owns the pointer).</summary>
-    public void Sample(bool pointerTaken)
+    public void Sample(bool pointerTaken, (Vector2 Position, bool Held)? scripted = null)
     {
         var h = Raylib.GetScreenHeight();
-        var mouse = Raylib.GetMousePosition();
+        var mouse = scripted?.Position ?? Raylib.GetMousePosition();
+        var held = scripted?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), h);
-        state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && held);
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyPressed(from)) state.PressKey(to);

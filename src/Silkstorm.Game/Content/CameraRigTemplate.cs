@@ -5,25 +5,35 @@ using Silkstorm.Game.Runner;
 namespace Silkstorm.Game.Content;
 
 /// <summary>
-/// The camera rig: a follower that stays on the runner, and under it the main camera behind and above
-/// the runner looking down the track, so the spider sits in the lower third of a portrait screen with
-/// the track ahead above it. The camera's end-of-level moves are local to the rig, so they stay on
-/// the runner too.
+/// The camera rig: an anchor that tracks the runner along the track (and partly sideways), a follower
+/// that stays on the anchor, and under it the main camera behind and above the runner looking down the
+/// track, so the spider stands low on a portrait screen, clear of the battle button, with the track
+/// ahead above it. The camera's end-of-level moves are local to the rig, so they stay on the runner too.
 /// </summary>
 public static class CameraRigTemplate
 {
+    public const string AnchorName = "CameraAnchor";
     public const string CameraName = "Main Camera";
     public const string MainCameraTag = "MainCamera";
 
     public static readonly Vector3 CameraLocalPosition = new(0f, 8.5f, -8.5f);
     public static readonly Vector3 CameraLocalEuler = new(36f, 0f, 0f);
 
-    /// <summary>A rig on the runner's position that follows it, not yet in a scene.</summary>
-    public static GameObject Build(GameObject runner)
+    /// <summary>The anchor that follows the runner; add it to the scene before the rig, so it moves first each frame.</summary>
+    public static GameObject BuildAnchor(GameObject runner)
+    {
+        var anchor = new GameObject(AnchorName);
+        anchor.Transform.Position = runner.Transform.Position;
+        anchor.AddComponent<CameraAnchor>().runner = runner;
+        return anchor;
+    }
+
+    /// <summary>A rig on the anchor's position that follows it, not yet in a scene.</summary>
+    public static GameObject Build(GameObject anchor)
     {
         var rig = new GameObject(LevelRig.CameraRigName);
-        rig.Transform.Position = runner.Transform.Position;
-        rig.AddComponent<CharacterFallow>().target = runner;
+        rig.Transform.Position = anchor.Transform.Position;
+        rig.AddComponent<CharacterFallow>().target = anchor;
 
         var cameraObject = Primitives.Group(CameraName, rig.Transform, CameraLocalPosition, CameraLocalEuler);
         cameraObject.Tag = MainCameraTag;

@@ -32,7 +32,11 @@ public static class LevelRig
 
     private static GameObject BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
 
-    private static void BuildCameraRig(Scene scene, GameObject runner) => Add(scene, CameraRigTemplate.Build(runner));
+    private static void BuildCameraRig(Scene scene, GameObject runner)
+    {
+        var anchor = Add(scene, CameraRigTemplate.BuildAnchor(runner));
+        Add(scene, CameraRigTemplate.Build(anchor));
+    }
 
     private static void BuildLight(Scene scene) => Add(scene, LightTemplate.Build());
 

@@ -40,6 +40,26 @@ public sealed class RunnerRigTests
     }
 
     [Fact]
+    public void Steering_moves_the_camera_a_third_of_the_way_sideways_and_all_the_way_along_in_the_same_frame()
+    {
+        using var host = Level(counter: 0);
+        var runner = PlayerMovementController.Instance!;
+        var camera = Camera.Main(host.World)!;
+        var cameraStart = camera.Transform.Position;
+        GameManager.Instance!.StartGame();
+        host.Step();
+        host.PointerDown(270f, 400f);
+        host.Step();
+        host.PointerMove(470f, 400f);
+        host.Run(0.5f);
+
+        var moved = runner.Transform.Position - new Vector3(0f, LevelRig.TrackY, 0f);
+        Assert.True(moved.X > 1f, $"the runner should have steered right, is at {moved.X}");
+        var expected = cameraStart + new Vector3(moved.X * 0.35f, 0f, moved.Z);
+        Assert.True(Vector3.Distance(expected, camera.Transform.Position) < 1e-3f, $"camera at {camera.Transform.Position}, expected {expected}");
+    }
+
+    [Fact]
     public void The_camera_shows_the_spider_below_the_middle_of_a_portrait_screen_above_the_battle_button_with_the_track_ahead_above_it()
     {
         using var host = Level(counter: 0);
