@@ -30,14 +30,17 @@ var ours = new RendererProgram("renderer", showcase, renderer);
 ours.Frame();
 var bare = new BareProgram(showcase, new MeshLibrary(), fontFile);
 var level = new RendererProgram("renderer", track, renderer);
+var game = NewGameWorld();
+var play = new RendererProgram("renderer + game rules", game, renderer);
 
 Console.WriteLine($"Window {width}x{height}, {rounds} rounds of {frames} frames each, GL {Rlgl.GetVersion()}, font {fontFile ?? "built-in"}");
 Console.WriteLine($"{"scene",-10} {"program",-28} {"fps",7} {"median ms",10} {"p99 ms",8} {"worst ms",9} {"alloc B/frame",14}  drawn");
-var programs = new IBenchProgram[] { bare, ours, level };
+var programs = new IBenchProgram[] { bare, ours, level, play };
 var results = programs.ToDictionary(p => p, _ => new List<FrameStats>());
 var details = new Dictionary<IBenchProgram, string>();
 // One pass of the riding camera over its whole loop first, so every model and batch the track needs exists.
 FrameMeter.Measure(level, warmup: 0, frames: TrackScene.FramesPerRide + 60);
+FrameMeter.Measure(play, warmup: 0, frames: 60);
 for (var round = 0; round < rounds; round++)
 {
     foreach (var program in programs)
@@ -49,13 +52,15 @@ for (var round = 0; round < rounds; round++)
 Report("showcase", bare);
 Report("showcase", ours);
 Report("track", level);
+Report("level 1", play);
 var bareFps = Median(results[bare].Select(s => s.Fps));
 var oursFps = Median(results[ours].Select(s => s.Fps));
-Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps)");
+Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps); level 1 worst p99 frame {results[play].Max(s => s.P99Ms):F1} ms");
 
 renderer.Dispose();
 showcase.Dispose();
 track.Dispose();
+game.Dispose();
 Raylib.CloseWindow();
 return 0;
 
@@ -79,6 +84,20 @@ static World NewWorld(string fixture)
     world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     world.Scenes.SetSceneList(FixtureScenes.Named(fixture));
     world.Scenes.LoadSceneNow(0);
+    return world;
+}
+
+// The first level as a player gets it, from the boot scene, with the run started: the spider runs,
+// the camera follows, the HUD and its rising messages are drawn.
+static World NewGameWorld()
+{
+    var world = new World(new StoredSettings(), seed: 1);
+    world.Log.Sink = null;
+    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
+    world.Scenes.LoadSceneNow(0);
+    for (var i = 0; i < 3; i++) world.Step(1f / 60f);
+    Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
     return world;
 }
 

@@ -23,8 +23,14 @@ internal sealed unsafe class MeshPass
     public int DrawnObjects { get; private set; }
     public int DrawCalls { get; private set; }
 
+    /// <summary>A group that gathered nothing for this many frames is dropped (an emission that was tweened, say).</summary>
+    public const int IdleFramesBeforeDrop = 300;
+
+    public int Groups => order.Count;
+
     public void Draw(LooksRegistry looks, in ViewCamera view, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
+        DropIdleGroups();
         foreach (var batch in order) batch.Count = 0;
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
@@ -45,6 +51,18 @@ internal sealed unsafe class MeshPass
         Rlgl.EnableColorBlend();
     }
 
+    private void DropIdleGroups()
+    {
+        for (var i = order.Count - 1; i >= 0; i--)
+        {
+            var batch = order[i];
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            if (batch.IdleFrames < IdleFramesBeforeDrop) continue;
+            batches.Remove(batch.Key);
+            order.RemoveAt(i);
+        }
+    }
+
     private void Gather(ActiveSet<MeshRenderer> renderers, in ViewCamera view)
     {
         for (var i = 0; i < renderers.Count; i++)
@@ -63,10 +81,7 @@ internal sealed unsafe class MeshPass
             var material = renderer.SharedMaterial;
             var colour = material.Color;
             if (colour.A <= 0f) continue;
-            var emission = material.EmissionColor;
-            var key = new BatchKey(meshKey, material.MainTexture, material.MainTextureOffset, material.MainTextureScale,
-                material.EmissionMap, material.EmissionMapOffset, material.EmissionMapScale,
-                new Vector3(emission.R, emission.G, emission.B), colour.A < 0.999f);
+            var key = BatchKey.Of(meshKey, material);
             if (!batches.TryGetValue(key, out var batch))
             {
                 batch = new RenderBatch(key);
@@ -85,8 +100,11 @@ internal sealed unsafe class MeshPass
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
         var key = batch.Key;
-        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null, key.MainOffset, key.MainScale),
-            new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null, key.EmissionOffset, key.EmissionScale), key.Emission);
+        var m = key.Textured;
+        shader.SetSurface(
+            new TextureLayer(textures.Get(m?.MainTexture), m?.MainTexture != null, m?.MainTextureOffset ?? Vector2.Zero, m?.MainTextureScale ?? Vector2.One),
+            new TextureLayer(textures.Get(m?.EmissionMap), m?.EmissionMap != null, m?.EmissionMapOffset ?? Vector2.Zero, m?.EmissionMapScale ?? Vector2.One),
+            key.Emission);
         var mesh = meshes.Get(key.Mesh);
         fixed (Matrix4x4* placements = batch.Placements)
         {

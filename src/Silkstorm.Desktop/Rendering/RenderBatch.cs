@@ -11,6 +11,9 @@ internal sealed class RenderBatch
     public Matrix4x4[] Placements = new Matrix4x4[16];
     public int Count;
 
+    /// <summary>Frames in a row in which nothing joined this group.</summary>
+    public int IdleFrames;
+
     public void Add(in Matrix4x4 placement)
     {
         if (Count == Placements.Length) Array.Resize(ref Placements, Count * 2);
