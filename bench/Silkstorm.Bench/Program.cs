@@ -40,7 +40,8 @@ var results = programs.ToDictionary(p => p, _ => new List<FrameStats>());
 var details = new Dictionary<IBenchProgram, string>();
 // One pass of the riding camera over its whole loop first, so every model and batch the track needs exists.
 FrameMeter.Measure(level, warmup: 0, frames: TrackScene.FramesPerRide + 60);
-FrameMeter.Measure(play, warmup: 0, frames: 60);
+// The spider runs on through the rounds; a first stretch lets every model and group it meets exist.
+FrameMeter.Measure(play, warmup: 0, frames: 300);
 for (var round = 0; round < rounds; round++)
 {
     foreach (var program in programs)

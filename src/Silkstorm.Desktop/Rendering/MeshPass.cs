@@ -23,7 +23,13 @@ internal sealed unsafe class MeshPass
     public int DrawnObjects { get; private set; }
     public int DrawCalls { get; private set; }
 
-    /// <summary>A group that gathered nothing for this many frames is dropped (an emission that was tweened, say).</summary>
+    /// <summary>
+    /// Past this many groups, those that gathered nothing for <see cref="IdleFramesBeforeDrop"/> frames are
+    /// dropped, so looks that change over time (a tweened emission) cannot grow the table without end,
+    /// while a scene's usual groups are kept and cost nothing to reuse.
+    /// </summary>
+    public const int GroupsBeforeDropping = 256;
+
     public const int IdleFramesBeforeDrop = 300;
 
     public int Groups => order.Count;
@@ -31,7 +37,11 @@ internal sealed unsafe class MeshPass
     public void Draw(LooksRegistry looks, in ViewCamera view, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
         DropIdleGroups();
-        foreach (var batch in order) batch.Count = 0;
+        foreach (var batch in order)
+        {
+            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
+            batch.Count = 0;
+        }
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
         DrawCalls = 0;
@@ -53,10 +63,10 @@ internal sealed unsafe class MeshPass
 
     private void DropIdleGroups()
     {
+        if (order.Count <= GroupsBeforeDropping) return;
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var batch = order[i];
-            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
             if (batch.IdleFrames < IdleFramesBeforeDrop) continue;
             batches.Remove(batch.Key);
             order.RemoveAt(i);
