@@ -15,6 +15,7 @@ public static class Templates
     static Templates()
     {
         Register(CoinTemplate.Kind, CoinTemplate.Build);
+        Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

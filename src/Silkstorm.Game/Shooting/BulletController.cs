@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+
+namespace Silkstorm.Game.Shooting;
+
+/// <summary>
+/// A web spear: flies straight along its forward direction at a constant speed for a limited time,
+/// carries the damage a target takes from it, and shows the look of its level. Targets decide what a
+/// hit does and switch the spear off; a spear switched off before its time is up leaves a hit burst.
+/// </summary>
+public sealed class BulletController : Component
+{
+    public const float Speed = 20f;
+    public const string HitEffectName = "GeneralHit_FX";
+    public const string BombTag = "Bomb";
+
+    /// <summary>The hit burst appears this far ahead of where the spear stopped.</summary>
+    public static readonly Vector3 HitEffectOffset = new(0f, 0f, 2f);
+
+    // Level numbers as the label shows them, made once so that arming a spear allocates nothing.
+    private static readonly string[] levelNumbers = Enumerable.Range(1, 16).Select(static n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>One body look per level; exactly the one of <see cref="level"/> is active.</summary>
+    public GameObject[] bulletsGO = Array.Empty<GameObject>();
+
+    /// <summary>One trail per level; exactly the one of <see cref="level"/> is active while flying.</summary>
+    public GameObject[] bulletsParticleGO = Array.Empty<GameObject>();
+
+    /// <summary>Shows level + 1 on a spear waiting in the magazine.</summary>
+    public WorldLabel? levelText;
+
+    /// <summary>Pool tag of the fire control's spears.</summary>
+    public static readonly string BULLET_NAME = "Bullet";
+
+    /// <summary>World units per second; set when the spear first becomes active, whatever the scene holds.</summary>
+    public float bulletSpeed;
+    public bool fireOn;
+    public int Damage;
+    public float lifeTime;
+    public float lifeMaxTime;
+    public int level;
+
+    /// <summary>When true the level label is never shown.</summary>
+    public bool sayiacma;
+
+    /// <summary>Fires one pooled spear from <paramref name="pos"/>, turned by <paramref name="eulerRot"/> (degrees).</summary>
+    public static BulletController CreateBullet(int Damage, Vector3 pos, Vector3 eulerRot, float rangeTime, int bulletLevel)
+    {
+        var pooler = ObjectPooler.Instance ?? throw new InvalidOperationException($"No object pooler in play: spears come from its \"{BULLET_NAME}\" pool.");
+        var spear = pooler.SpawnFromPool(BULLET_NAME, pos, Rotation3.Euler(eulerRot));
+        var bullet = spear.GetComponent<BulletController>() ?? throw new InvalidOperationException($"'{spear.Name}' of the \"{BULLET_NAME}\" pool is not a spear.");
+        bullet.Setup(Damage, rangeTime, bulletLevel);
+        return bullet;
+    }
+
+    protected override void Awake() => bulletSpeed = Speed;
+
+    /// <summary>Arms the spear for flight: it deals <paramref name="Damage"/> + its level + 1 and flies for <paramref name="rangeTime"/> seconds, level, never pitched.</summary>
+    public void Setup(int Damage, float rangeTime, int bulletLevel)
+    {
+        CheckLevel(bulletLevel, bulletsParticleGO, nameof(bulletsParticleGO));
+        CheckLevel(bulletLevel, bulletsGO, nameof(bulletsGO));
+        var euler = Transform.EulerAngles;
+        Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
+        lifeMaxTime = rangeTime;
+        this.Damage = Damage + bulletLevel + 1;
+        level = bulletLevel;
+        AdjustBullet(bulletLevel);
+        fireOn = true;
+        lifeTime = 0f;
+        // A flying spear never shows its number.
+        levelText?.GameObject.SetActive(false);
+        ShowOnly(bulletsParticleGO, bulletLevel);
+    }
+
+    /// <summary>Shows the look of a level, and its number unless <see cref="sayiacma"/>; does not arm the spear.</summary>
+    public void AdjustBullet(int bulletLevel)
+    {
+        CheckLevel(bulletLevel, bulletsGO, nameof(bulletsGO));
+        ShowOnly(bulletsGO, bulletLevel);
+        if (sayiacma || levelText == null) return;
+        levelText.GameObject.SetActive(true);
+        levelText.Text = LevelNumber(bulletLevel + 1);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!fireOn) return;
+        var dt = Time.DeltaTime;
+        lifeTime += dt;
+        Transform.Position += Transform.Forward * (bulletSpeed * dt);
+        if (lifeTime > lifeMaxTime) GameObject.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.CompareTag(BombTag)) GameObject.SetActive(false);
+    }
+
+    // Only a spear switched off itself counts as stopped: one that leaves play with its scene or its
+    // parent was not hit, and must not leave a burst behind.
+    protected override void OnDisable()
+    {
+        if (GameObject.ActiveSelf || !(lifeTime < lifeMaxTime)) return;
+        Instantiate(Templates.Get(HitEffectName), Transform.Position + HitEffectOffset, Quaternion.Identity).SetActive(true);
+    }
+
+    // Switching each entry to its final state, rather than all off and one on, spares the kept one a
+    // needless leave and return.
+    private static void ShowOnly(GameObject[] entries, int index)
+    {
+        for (var i = 0; i < entries.Length; i++) entries[i].SetActive(i == index);
+    }
+
+    private void CheckLevel(int bulletLevel, GameObject[] entries, string field)
+    {
+        if (bulletLevel < 0 || bulletLevel >= entries.Length)
+        {
+            throw new ArgumentOutOfRangeException(nameof(bulletLevel), bulletLevel, $"'{Name}' has looks for levels 0 to {entries.Length - 1} in {field}.");
+        }
+    }
+
+    private static string LevelNumber(int number) =>
+        number >= 1 && number <= levelNumbers.Length ? levelNumbers[number - 1] : number.ToString(CultureInfo.InvariantCulture);
+}
