@@ -60,8 +60,8 @@ public sealed class BulletController : Component
     /// <summary>Arms the spear for flight: it deals <paramref name="Damage"/> + its level + 1 and flies for <paramref name="rangeTime"/> seconds, level, never pitched.</summary>
     public void Setup(int Damage, float rangeTime, int bulletLevel)
     {
-        CheckLevel(bulletLevel, bulletsParticleGO, nameof(bulletsParticleGO));
-        CheckLevel(bulletLevel, bulletsGO, nameof(bulletsGO));
+        ActiveChoice.Require(bulletsParticleGO, bulletLevel, this, nameof(bulletsParticleGO));
+        ActiveChoice.Require(bulletsGO, bulletLevel, this, nameof(bulletsGO));
         var euler = Transform.EulerAngles;
         Transform.EulerAngles = new Vector3(0f, euler.Y, euler.Z);
         lifeMaxTime = rangeTime;
@@ -72,14 +72,14 @@ public sealed class BulletController : Component
         lifeTime = 0f;
         // A flying spear never shows its number.
         levelText?.GameObject.SetActive(false);
-        ShowOnly(bulletsParticleGO, bulletLevel);
+        ActiveChoice.ShowOnly(bulletsParticleGO, bulletLevel);
     }
 
     /// <summary>Shows the look of a level, and its number unless <see cref="sayiacma"/>; does not arm the spear.</summary>
     public void AdjustBullet(int bulletLevel)
     {
-        CheckLevel(bulletLevel, bulletsGO, nameof(bulletsGO));
-        ShowOnly(bulletsGO, bulletLevel);
+        ActiveChoice.Require(bulletsGO, bulletLevel, this, nameof(bulletsGO));
+        ActiveChoice.ShowOnly(bulletsGO, bulletLevel);
         if (sayiacma || levelText == null) return;
         levelText.GameObject.SetActive(true);
         levelText.Text = LevelNumber(bulletLevel + 1);
@@ -105,21 +105,6 @@ public sealed class BulletController : Component
     {
         if (GameObject.ActiveSelf || !(lifeTime < lifeMaxTime)) return;
         Instantiate(Templates.Get(HitEffectName), Transform.Position + HitEffectOffset, Quaternion.Identity).SetActive(true);
-    }
-
-    // Switching each entry to its final state, rather than all off and one on, spares the kept one a
-    // needless leave and return.
-    private static void ShowOnly(GameObject[] entries, int index)
-    {
-        for (var i = 0; i < entries.Length; i++) entries[i].SetActive(i == index);
-    }
-
-    private void CheckLevel(int bulletLevel, GameObject[] entries, string field)
-    {
-        if (bulletLevel < 0 || bulletLevel >= entries.Length)
-        {
-            throw new ArgumentOutOfRangeException(nameof(bulletLevel), bulletLevel, $"'{Name}' has looks for levels 0 to {entries.Length - 1} in {field}.");
-        }
     }
 
     private static string LevelNumber(int number) =>

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Shooting;
+
+namespace Silkstorm.Game.Tests.Shooting;
+
+public sealed class RecoilTests : IDisposable
+{
+    private readonly SimulationHost host = SimulationHost.WithEmptyScene();
+    private readonly Transform holder;
+    private readonly Recoil recoil;
+
+    public RecoilTests()
+    {
+        var parent = host.Create("Runner");
+        parent.Transform.Rotation = Rotation3.Euler(0f, 90f, 0f);
+        holder = host.Create("Holder", parent.Transform).Transform;
+        recoil = holder.GameObject.AddComponent<Recoil>();
+        host.Step();
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_kick_throws_the_target_off_by_five_degrees_and_at_sixty_frames_a_second_it_loses_a_third_a_frame_while_the_rotation_follows_halfway()
+    {
+        host.PressKey(Key.N);
+        host.Step();
+
+        Assert.Equal(5f * 2f / 3f, recoil.targetRotation.X, 4);
+        Assert.InRange(MathF.Abs(recoil.targetRotation.Y), 0f, 2f * 2f / 3f);
+        Assert.InRange(MathF.Abs(recoil.targetRotation.Z), 0f, 0.6f * 2f / 3f);
+        // From rest the follow is a straight line: 26 × 0.02 of the way.
+        Assert.Equal(0.52f * recoil.targetRotation.X, recoil.currentRotation.X, 4);
+        AssertTurned(Rotation3.Euler(recoil.currentRotation), holder.LocalRotation);
+
+        host.Step();
+        Assert.Equal(5f * 4f / 9f, recoil.targetRotation.X, 4);
+    }
+
+    [Fact]
+    public void The_kick_springs_back_to_rest_within_a_second()
+    {
+        recoil.RecoilFire();
+        host.Step(5);
+        Assert.True(recoil.currentRotation.X > 0.5f);
+
+        host.Run(1f);
+
+        Assert.True(recoil.currentRotation.Length() < 0.01f, $"still at {recoil.currentRotation}");
+        AssertTurned(Quaternion.Identity, holder.LocalRotation);
+    }
+
+    [Fact]
+    public void Two_kicks_in_one_frame_add_up()
+    {
+        recoil.RecoilFire();
+        recoil.RecoilFire();
+
+        Assert.Equal(10f, recoil.targetRotation.X);
+        Assert.InRange(MathF.Abs(recoil.targetRotation.Y), 0f, 4f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_recoil_is_the_local_rotation_or_with_global_the_world_rotation(bool global)
+    {
+        recoil.global = global;
+        recoil.RecoilFire();
+        host.Step();
+
+        var applied = Rotation3.Euler(recoil.currentRotation);
+        AssertTurned(applied, global ? holder.Rotation : holder.LocalRotation);
+    }
+
+    private static void AssertTurned(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {Rotation3.ToEuler(expected)}, got {Rotation3.ToEuler(actual)}");
+}
