@@ -78,18 +78,26 @@ public sealed class Lifecycle
     {
         if (!go.ActiveSelf || !go.IsAlive) return;
         // Copy: Awake may add components or children.
-        foreach (var c in go.components.ToArray()) Activate(c);
-        foreach (var child in go.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+        using (var components = new PooledSnapshot<Component>(go.components))
+        {
+            for (var i = 0; i < components.Count; i++) Activate(components[i]);
+        }
+        using var children = new PooledSnapshot<Transform>(go.Transform.Children);
+        for (var i = 0; i < children.Count; i++) ActivateTree(children[i].GameObject);
     }
 
     /// <summary>Disables a subtree that just left play; children that were inactive on their own are skipped.</summary>
     private void DeactivateTree(GameObject go)
     {
-        foreach (var c in go.components.ToArray()) Disable(c);
-        world.Sequences.StopAll(go);
-        foreach (var child in go.Transform.Children.ToArray())
+        using (var components = new PooledSnapshot<Component>(go.components))
         {
-            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+            for (var i = 0; i < components.Count; i++) Disable(components[i]);
+        }
+        world.Sequences.StopAll(go);
+        using var children = new PooledSnapshot<Transform>(go.Transform.Children);
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf) DeactivateTree(children[i].GameObject);
         }
     }
 

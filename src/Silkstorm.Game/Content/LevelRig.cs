@@ -6,7 +6,8 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The objects every level scene holds, whatever its file places: the scene's game manager, the
-/// runner, the camera rig, the light, the track and the HUD. Each piece has its own builder here.
+/// runner, the camera rig, the light, the track, the HUD and the object pooler with the spears. Each
+/// piece has its own builder here.
 /// </summary>
 public static class LevelRig
 {
@@ -28,6 +29,7 @@ public static class LevelRig
         BuildLight(scene);
         BuildTrack(scene, level);
         BuildHud(scene);
+        BuildPooler(scene);
     }
 
     private static GameObject BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
@@ -43,6 +45,8 @@ public static class LevelRig
     private static void BuildTrack(Scene scene, LevelFile level) => Add(scene, TrackTemplate.Build(level.TrackLength));
 
     private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
+
+    private static void BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
 
     private static GameObject Add(Scene scene, GameObject go)
     {

@@ -8,7 +8,8 @@ namespace Silkstorm.Game.Content;
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
 /// first child the model holder (Runner/ModelHolder/Models/Spider/Spider_0), then the two effects,
-/// the bullet exit point in front and the camera pose of the best-score view.
+/// the bullet exit point in front and the camera pose of the best-score view. The models group carries
+/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
 /// </summary>
 public static class RunnerTemplate
 {
@@ -50,6 +51,7 @@ public static class RunnerTemplate
         controller.movementData = new MovementData { forwardSpeed = forwardSpeed };
         controller.Rotating = true;
         controller.CharacterArray.Add(spider);
+        GunTemplate.Mount(controller, holder.Transform, models.Transform, animator);
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));

@@ -16,6 +16,7 @@ public static class Templates
     {
         Register(CoinTemplate.Kind, CoinTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
+        Register(SpearTemplate.Kind, SpearTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
