@@ -78,9 +78,18 @@ public abstract class ParticleEmitter : Component
     public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.Progress);
     public float SizeOf(in Particle p) => StartSize + (EndSize - StartSize) * p.Progress;
 
+    // Copies (pooled projectiles' trails, say) get their particle buffer when they are made, at load
+    // time, rather than on their first play in the middle of a run.
+    protected internal override void OnCopied() => EnsureBuffer();
+
     protected internal override void OnEnable()
     {
         if (PlayOnEnable) Restart();
+    }
+
+    private void EnsureBuffer()
+    {
+        if (particles.Length < MaxParticles) particles = new Particle[Math.Max(0, MaxParticles)];
     }
 
     protected internal override void OnDisable() => Stop();
@@ -116,7 +125,7 @@ public abstract class ParticleEmitter : Component
     private void Begin()
     {
         if (GameObject.World == null) return;
-        if (particles.Length < MaxParticles) particles = new Particle[Math.Max(0, MaxParticles)];
+        EnsureBuffer();
         emitting = true;
         emitClock = 0;
         emitCarry = 0;
