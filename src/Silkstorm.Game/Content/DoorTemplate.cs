@@ -51,7 +51,7 @@ public static class DoorTemplate
         controller.NegativeGO = PanelLook(NegativeName, door.Transform, Red);
         controller.NegativeGO.SetActive(false);
         controller.DoubleGO = PanelLook(DoubleName, door.Transform, Violet);
-        Label(DoubleLabelName, controller.DoubleGO.Transform, new Vector3(0f, Height * 0.5f, LabelZ), 0.9f, "Double", new Color(1f, 0.92f, 0.4f));
+        Label(DoubleLabelName, controller.DoubleGO.Transform, new Vector3(0f, 0f, LabelZ), 0.9f, "Double", new Color(1f, 0.92f, 0.4f));
         controller.DoubleGO.SetActive(false);
         BuildFrame(door.Transform);
 
