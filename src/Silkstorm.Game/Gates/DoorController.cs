@@ -113,7 +113,12 @@ public sealed class DoorController : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.GetComponent<BulletController>() is { } spear) TakeHit(spear);
+        if (other.GameObject.GetComponent<BulletController>() is { } spear)
+        {
+            // Only a spear in flight is a shot: the magazine's waiting spears ride through doors with
+            // the runner and must not be taken as hits (and switched off).
+            if (spear.fireOn) TakeHit(spear);
+        }
         else if (other.GameObject.GetComponent<PlayerMovementController>() is { } runner) Pass(runner);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Shooting;
 
 namespace Silkstorm.Game.Tests.Gates;
 
@@ -32,6 +33,20 @@ public sealed class DoorHitTests : IDisposable
         // Consumed where they struck: out of play, each leaving its hit burst.
         Assert.All(spears, s => Assert.False(s.GameObject.ActiveSelf));
         Assert.Equal(hits.Length, scene.Host.Scene.AllObjects().Count(o => o.Name == "GeneralHit_FX"));
+    }
+
+    [Fact]
+    public void A_spear_that_is_not_flying_passes_through_untouched()
+    {
+        var door = scene.Door(0f, 10f, d => d.Value = 2);
+        var p = door.Transform.Position;
+        var waiting = Component.Instantiate(PoolScene.Spear(), new Vector3(p.X, DoorScene.SpearHeight, p.Z), Quaternion.Identity);
+        waiting.SetActive(true);
+
+        scene.Host.Step(2);
+
+        Assert.True(waiting.ActiveSelf);
+        Assert.Equal(2, door.Value);
     }
 
     [Fact]
