@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Runner;
@@ -78,6 +79,25 @@ public sealed class DoorPassageTests : IDisposable
         Assert.False(left.GameObject.ActiveSelf);
         Assert.False(right.GameObject.ActiveSelf);
         Assert.Equal(DoorController.SinkY, right.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Running_into_the_gap_between_a_pair_pays_one_door_only()
+    {
+        var left = scene.Place(-1.6f, 10f, d => d.Value = 5);
+        scene.Place(2.2f, 10f, d =>
+        {
+            d._doorType = DoorType.Range;
+            d.Value = 9;
+        });
+        scene.Host.Step();
+
+        // The runner's box reaches into both panels here, and enters both in one step.
+        scene.Runner.Transform.Position = new Vector3(0.3f, DoorScene.TrackY, 10f);
+        scene.Host.Step();
+
+        Assert.Single(scene.Messages());
+        Assert.False(left.GetComponent<BoxCollider>()!.Enabled);
     }
 
     [Fact]
