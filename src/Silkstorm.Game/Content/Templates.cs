@@ -15,6 +15,7 @@ public static class Templates
     static Templates()
     {
         Register(CoinTemplate.Kind, CoinTemplate.Build);
+        Register(DoorTemplate.Kind, DoorTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(SpearTemplate.Kind, SpearTemplate.Build);
     }

@@ -1,3 +1,6 @@
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Shooting;
+
 namespace Silkstorm.Game.Content.Rules;
 
 /// <summary>
@@ -7,11 +10,13 @@ namespace Silkstorm.Game.Content.Rules;
 public static class LevelRules
 {
     /// <summary>Paired doors are found by a sphere query of this radius.</summary>
-    public const float PairRadius = 5f;
+    public const float PairRadius = DoorController.PartnerRadius;
 
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
         new PairDistanceRule(PairRadius),
+        new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
+        new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
     };
 }
