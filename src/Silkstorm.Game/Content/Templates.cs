@@ -17,6 +17,8 @@ public static class Templates
         Register(CoinTemplate.Kind, CoinTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(SpearTemplate.Kind, SpearTemplate.Build);
+        Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
+        Register(MagazineTemplate.Kind, MagazineTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

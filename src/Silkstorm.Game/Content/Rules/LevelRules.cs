@@ -1,3 +1,5 @@
+using Silkstorm.Game.Shooting;
+
 namespace Silkstorm.Game.Content.Rules;
 
 /// <summary>
@@ -13,5 +15,15 @@ public static class LevelRules
     {
         new FiniteNumbersRule(),
         new PairDistanceRule(PairRadius),
+        new CurveFloorRule(MagazineTemplate.Kind, "fireIntervalPoints", BulletSpawnerManager.VolleyWait, ShootController.MinPoints, ShootController.MaxPoints,
+            "a magazine's volley waits 0.5 s before launch, so a faster fire would start a volley while one is pending"),
+        new WholeNumberListRule(MagazineTemplate.Kind, "startLevels", BulletSpawnerManager.StartLength, 0, SpearTemplate.LevelCount - 1,
+            "the magazine starts with 4 spears, and spears have looks for levels 0 to 6"),
+        // The gate can lengthen the magazine to 8, so the row in use needs 8 slots.
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), "8 spears through the gate"),
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), "8 spears through the gate"),
     };
+
+    private static int RowLength(ResolvedObject magazine, HitMode row) =>
+        magazine.ValueOf("hitMode") is HitMode mode && mode == row ? BulletSpawnerManager.MaxLength : 0;
 }
