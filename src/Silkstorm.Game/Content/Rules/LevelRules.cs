@@ -1,3 +1,4 @@
+using System.Globalization;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Content.Rules;
@@ -11,17 +12,20 @@ public static class LevelRules
     /// <summary>Paired doors are found by a sphere query of this radius.</summary>
     public const float PairRadius = 5f;
 
+    // Before Default, which reads it.
+    private static readonly string GateReason = string.Create(CultureInfo.InvariantCulture, $"{BulletSpawnerManager.MaxLength} spears through the gate");
+
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
         new PairDistanceRule(PairRadius),
         new CurveFloorRule(MagazineTemplate.Kind, "fireIntervalPoints", BulletSpawnerManager.VolleyWait, ShootController.MinPoints, ShootController.MaxPoints,
-            "a magazine's volley waits 0.5 s before launch, so a faster fire would start a volley while one is pending"),
+            string.Create(CultureInfo.InvariantCulture, $"a magazine's volley waits {BulletSpawnerManager.VolleyWait:0.##} s before launch, so a faster fire would start a volley while one is pending")),
         new WholeNumberListRule(MagazineTemplate.Kind, "startLevels", BulletSpawnerManager.StartLength, 0, SpearTemplate.LevelCount - 1,
-            "the magazine starts with 4 spears, and spears have looks for levels 0 to 6"),
-        // The gate can lengthen the magazine to 8, so the row in use needs 8 slots.
-        new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), "8 spears through the gate"),
-        new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), "8 spears through the gate"),
+            string.Create(CultureInfo.InvariantCulture, $"the magazine starts with {BulletSpawnerManager.StartLength} spears, and spears have looks for levels 0 to {SpearTemplate.LevelCount - 1}")),
+        // The gate can lengthen the magazine to its most, so the row in use needs a slot for each.
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), GateReason),
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), GateReason),
     };
 
     private static int RowLength(ResolvedObject magazine, HitMode row) =>
