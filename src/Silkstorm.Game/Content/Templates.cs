@@ -18,6 +18,8 @@ public static class Templates
         Register(DoorTemplate.Kind, DoorTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(SpearTemplate.Kind, SpearTemplate.Build);
+        Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
+        Register(MagazineTemplate.Kind, MagazineTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

@@ -33,6 +33,9 @@ public sealed class ShootController : Singleton<ShootController>
     /// <summary>Local x the weapon holder slides to when the second weapon opens.</summary>
     public const float DoubleHolderX = 0.07f;
 
+    /// <summary>Local x the magazine slides to when the second weapon opens.</summary>
+    public const float DoubleMagazineX = 0.2f;
+
     public const string DoubleTrigger = "Double";
     public const string DoubleWeaponMessage = "+ Double Weapon";
 
@@ -115,8 +118,8 @@ public sealed class ShootController : Singleton<ShootController>
         // frames, k the fewest frames with k × d beyond the interval.
         if (fireTime > fireRate)
         {
-            // A level with a magazine fires its volley here instead, once the magazine exists.
-            Fire();
+            if (BulletSpawnerManager.Instance is { } magazine) magazine.FireBullet();
+            else Fire();
             fireTime = 0f;
         }
         else
@@ -163,10 +166,7 @@ public sealed class ShootController : Singleton<ShootController>
     }
 
     /// <summary>Starts one magazine volley; the magazine has it to do, so without one there is nothing to start.</summary>
-    public void FireToReady()
-    {
-        // Needs the magazine: its volley is the whole of this shot.
-    }
+    public void FireToReady() => BulletSpawnerManager.Instance?.FireBullet();
 
     /// <summary>The magazine's launch moment: the weapon kicks and the shot effect plays from the start.</summary>
     public void RecoilWeapon()
@@ -199,7 +199,7 @@ public sealed class ShootController : Singleton<ShootController>
             Transform.TweenLocalPosition(doublePos.LocalPosition, DoubleSeconds).SetEase(Ease.Linear);
             Transform.TweenLocalRotation(doublePos.LocalEulerAngles, DoubleSeconds, RotateMode.Fast).SetEase(Ease.Linear);
         }
-        // The magazine, once it exists, slides aside here too.
+        BulletSpawnerManager.Instance?.Transform.TweenLocalPositionX(DoubleMagazineX, DoubleSeconds).SetEase(Ease.Linear);
         if (DoubleGun.Instance is { } second && PlayerMovementController.Instance is { } runner) second.AdjustWeapon(runner.currentGuns);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Shooting;
 
@@ -12,11 +13,24 @@ public static class LevelRules
     /// <summary>Paired doors are found by a sphere query of this radius.</summary>
     public const float PairRadius = DoorController.PartnerRadius;
 
+    // Before Default, which reads it.
+    private static readonly string GateReason = string.Create(CultureInfo.InvariantCulture, $"{BulletSpawnerManager.MaxLength} spears through the gate");
+
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
         new PairDistanceRule(PairRadius),
         new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
         new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
+        new CurveFloorRule(MagazineTemplate.Kind, "fireIntervalPoints", BulletSpawnerManager.VolleyWait, ShootController.MinPoints, ShootController.MaxPoints,
+            string.Create(CultureInfo.InvariantCulture, $"a magazine's volley waits {BulletSpawnerManager.VolleyWait:0.##} s before launch, so a faster fire would start a volley while one is pending")),
+        new WholeNumberListRule(MagazineTemplate.Kind, "startLevels", BulletSpawnerManager.StartLength, 0, SpearTemplate.LevelCount - 1,
+            string.Create(CultureInfo.InvariantCulture, $"the magazine starts with {BulletSpawnerManager.StartLength} spears, and spears have looks for levels 0 to {SpearTemplate.LevelCount - 1}")),
+        // The gate can lengthen the magazine to its most, so the row in use needs a slot for each.
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), GateReason),
+        new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), GateReason),
     };
+
+    private static int RowLength(ResolvedObject magazine, HitMode row) =>
+        magazine.ValueOf("hitMode") is HitMode mode && mode == row ? BulletSpawnerManager.MaxLength : 0;
 }

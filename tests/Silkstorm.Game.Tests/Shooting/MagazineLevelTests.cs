@@ -1,0 +1,73 @@
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
+
+namespace Silkstorm.Game.Tests.Shooting;
+
+/// <summary>The shipped level 07 with its magazine, played headless from the boot scene.</summary>
+public sealed class MagazineLevelTests
+{
+    /// <summary>The stored counter whose level scene is 07.json (scene 8: boot and reserved come first).</summary>
+    private const int Level07Counter = 6;
+
+    private static SimulationHost Level07()
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, Level07Counter);
+        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
+        host.Step(2);
+        return host;
+    }
+
+    private static List<BulletController> Launched(SimulationHost host) =>
+        host.Scene.Roots.Select(r => r.GameObject.GetComponent<BulletController>()).OfType<BulletController>()
+            .Where(b => b.Name == MagazineTemplate.SpearKind && b.fireOn)
+            .ToList();
+
+    [Fact]
+    public void After_the_battle_tap_the_magazine_fires_volleys_of_its_front_spear_and_nothing_else_fires()
+    {
+        using var host = Level07();
+        var magazine = BulletSpawnerManager.Instance!;
+        var startLevels = magazine.GetComponent<MagazineLoadout>()!.startLevels;
+        Assert.Equal(startLevels, magazine.BulletQuene.Select(s => s.GetComponent<BulletController>()!.level));
+        host.Run(1f);
+        Assert.Empty(Launched(host));
+        Assert.All(magazine.BulletQuene, s => Assert.False(s.ActiveInHierarchy));
+
+        host.Scene.Find(HudTemplate.BattleButtonName)!.GetComponent<Button>()!.Click();
+        host.Step();
+        Assert.All(magazine.BulletQuene, s => Assert.True(s.ActiveInHierarchy));
+        host.Run(4f);
+
+        var shooter = ShootController.Instance!;
+        Assert.True(shooter.fireRate >= BulletSpawnerManager.VolleyWait);
+        var launched = Launched(host);
+        Assert.InRange(launched.Count, 4, 5);
+        // The row turns over: each volley takes the spear that was at the front.
+        Assert.Equal(startLevels.Select(l => l + 1), launched.Take(4).Select(s => s.Damage));
+        Assert.DoesNotContain(ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME], s => s.ActiveSelf);
+        var runner = host.Scene.Find(LevelRig.RunnerName)!.Transform.Position;
+        Assert.Equal(runner.Z, magazine.Transform.Position.Z, 4);
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
+    {
+        using var host = Level07();
+        GameUI.Instance!.ClickGoBattle();
+        host.Run(1f);
+        ShootController.Instance!.fireOn = false;
+        host.Run(1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}
