@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -210,8 +211,7 @@ public sealed class DoorController : Component
         if (BarrierStands)
         {
             spear.GameObject.SetActive(false);
-            // The wall behind this flag takes the hit here (its OnHit with the spear's damage) once
-            // walls are built; until then the spear is only stopped and the number stays.
+            BarrierObject?.GetComponent<PieceWall>()?.OnHit(spear.Damage);
             return;
         }
         Value += spear.Damage;

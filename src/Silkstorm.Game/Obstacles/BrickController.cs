@@ -1,0 +1,26 @@
+using System.Numerics;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Obstacles;
+
+/// <summary>A brick wall: each brick that comes due is knocked loose and thrown off by a blast behind it.</summary>
+public sealed class BrickController : PieceWall
+{
+    /// <summary>The blast reaches this far, so it always catches its own brick.</summary>
+    public const float BlastRadius = 10f;
+
+    // The blast sits behind the brick (further along the track), so the brick flies towards the runner and up.
+    private static readonly Vector3 BlastOffset = new(0f, 0f, 1f);
+
+    protected override bool IsInPlace(GameObject piece) => piece.GetComponent<Rigidbody>() is { IsKinematic: true };
+
+    protected override void Release(GameObject piece)
+    {
+        var body = piece.GetComponent<Rigidbody>()!;
+        piece.Transform.SetParent(null, worldPositionStays: true);
+        body.IsKinematic = false;
+        var centre = piece.Transform.Position + BlastOffset + Random.InsideUnitSphere * explosionRandomInSphereDistance;
+        body.AddExplosionForce(explosionForce, centre, BlastRadius, upwardsMultiplier, ForceMode.Impulse);
+        StartSequence(WaitAndDisablePiece(piece));
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+
+namespace Silkstorm.Game.Obstacles;
+
+/// <summary>A moss wall: each lump that comes due bursts into green flecks and is gone.</summary>
+public sealed class YosunController : PieceWall
+{
+    public const string HitEffectName = "YosunHit_FX";
+
+    // The burst shows above the lump, where the runner's camera sees it over the wall.
+    private static readonly Vector3 HitEffectOffset = new(0f, 2f, 0f);
+
+    protected override bool IsInPlace(GameObject piece) => piece.ActiveSelf;
+
+    protected override void Release(GameObject piece)
+    {
+        Instantiate(Templates.Get(HitEffectName), piece.Transform.Position + HitEffectOffset, Quaternion.Identity).SetActive(true);
+        piece.SetActive(false);
+    }
+}
