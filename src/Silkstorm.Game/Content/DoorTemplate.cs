@@ -8,7 +8,8 @@ namespace Silkstorm.Game.Content;
 /// A stat door: a tall see-through panel in a glowing frame, blue while its number is 0 or more and
 /// red below, violet for the double weapon; a big number and the stat's name floating on its face;
 /// a trigger box over the whole panel that spears and the runner enter. It stands on its origin,
-/// which goes on the track surface. Barriers are not part of the door: a level adds them.
+/// which goes on the track surface. A brick wall and a moss wall stand ready (inactive) in front of the
+/// panel; a level that sets <c>activeBarrier</c> and <c>_barrier</c> shows the one it names.
 /// </summary>
 public static class DoorTemplate
 {
@@ -58,6 +59,8 @@ public static class DoorTemplate
         controller._doorText = Label(NumberName, door.Transform, new Vector3(0f, Height * 0.46f, LabelZ), 1.25f, "+0", Color.White);
         controller._doorUpText = Label(TitleName, door.Transform, new Vector3(0f, Height * 0.82f, LabelZ), 0.5f, DoorController.Title(DoorType.Rate), Color.White);
         controller._doorParentTransform = door.Transform;
+        controller.brickGO = BarrierTemplate.BuildBrick(door.Transform, Width).GameObject;
+        controller.yosunGo = BarrierTemplate.BuildMoss(door.Transform, Width).GameObject;
         return door;
     }
 

@@ -17,6 +17,8 @@ public static class Templates
         Register(CoinTemplate.Kind, CoinTemplate.Build);
         Register(DoorTemplate.Kind, DoorTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
+        Register(MossHitEffectTemplate.Kind, MossHitEffectTemplate.Build);
+        Register(HoneycombTemplate.Kind, HoneycombTemplate.Build);
         Register(SpearTemplate.Kind, SpearTemplate.Build);
         Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
         Register(MagazineTemplate.Kind, MagazineTemplate.Build);
