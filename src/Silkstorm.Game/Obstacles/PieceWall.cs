@@ -42,7 +42,7 @@ public abstract class PieceWall : Component
 
     protected override void Start()
     {
-        if (Health <= 0) throw new InvalidOperationException($"The wall '{Name}' needs Health above 0; it has {Health}.");
+        if (Health <= 0) World.Log.Error($"The wall '{Name}' needs Health above 0; it has {Health}, so its first hit breaks it.");
         BarrierDisplay.Show(canvass, filling);
         currentHealth = Health;
         // OrderByDescending is stable: pieces at the same height keep their scene order.
@@ -54,7 +54,8 @@ public abstract class PieceWall : Component
     {
         if (clossed) return;
         currentHealth -= HitPointsPerDamage * damage;
-        var broken = 1f - (float)currentHealth / Health;
+        // A wall set up without hit points must not divide by zero: it counts as all gone.
+        var broken = Health > 0 ? 1f - (float)currentHealth / Health : 1f;
         droppedCount = (int)MathF.Round(broken * brickArray.Count, MidpointRounding.ToEven);
         for (var i = 0; i < Math.Min(droppedCount, brickArray.Count); i++)
         {

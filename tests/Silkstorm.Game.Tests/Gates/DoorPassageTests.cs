@@ -195,7 +195,7 @@ public sealed class DoorPassageTests : IDisposable
             d.Value = 1;
             d.activeBarrier = true;
             d._barrier = Barrier.Yosun;
-            d.brickGO = new GameObject("Bricks");
+            d.yosunGo = null;
         });
 
         scene.Shoot(door, 2);
