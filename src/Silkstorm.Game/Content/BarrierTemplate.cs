@@ -22,8 +22,8 @@ public static class BarrierTemplate
     // In front of the panel, on the runner's side, so spears and the runner meet the wall first.
     private const float WallZ = -0.55f;
 
-    private const int BrickColumns = 5;
-    private const int BrickRows = 7;
+    private const int BrickColumns = 4;
+    private const int BrickRows = 5;
     private const int MossColumns = 4;
     private const int MossRows = 3;
 
