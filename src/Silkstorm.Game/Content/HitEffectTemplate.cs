@@ -3,7 +3,7 @@ using Silkstorm.Engine;
 
 namespace Silkstorm.Game.Content;
 
-/// <summary>"GeneralHit_FX": the short white-cyan splash a spear leaves where it strikes; it removes itself.</summary>
+/// <summary>"GeneralHit_FX": the short white-cyan splash a spear leaves where it strikes; it switches itself off when done.</summary>
 public static class HitEffectTemplate
 {
     public const string Kind = "GeneralHit_FX";

@@ -4,7 +4,7 @@ using Silkstorm.Game.Obstacles;
 
 namespace Silkstorm.Game.Content;
 
-/// <summary>"YosunHit_FX": a puff of green flecks where a moss lump bursts; it removes itself.</summary>
+/// <summary>"YosunHit_FX": a puff of green flecks where a moss lump bursts; it switches itself off when done.</summary>
 public static class MossHitEffectTemplate
 {
     public const string Kind = YosunController.HitEffectName;

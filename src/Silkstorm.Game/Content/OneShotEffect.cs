@@ -2,13 +2,13 @@ using Silkstorm.Engine;
 
 namespace Silkstorm.Game.Content;
 
-/// <summary>Removes a copied effect once its particles are gone, so each hit's burst cleans up after itself.</summary>
+/// <summary>Switches a played effect off once its particles are gone, ready for <see cref="Effects"/> to play it again.</summary>
 public sealed class OneShotEffect : Component
 {
     public ParticleEffect? effect;
 
     protected override void Update()
     {
-        if (effect == null || !effect.IsPlaying) Destroy(GameObject);
+        if (effect == null || !effect.IsPlaying) GameObject.SetActive(false);
     }
 }

@@ -16,7 +16,7 @@ public sealed class YosunController : PieceWall
 
     protected override void Release(GameObject piece)
     {
-        Instantiate(Templates.Get(HitEffectName), piece.Transform.Position + HitEffectOffset, Quaternion.Identity).SetActive(true);
+        Effects.Play(HitEffectName, piece.Transform.Position + HitEffectOffset, GameObject.Scene!);
         piece.SetActive(false);
     }
 }

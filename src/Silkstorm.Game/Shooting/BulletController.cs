@@ -104,7 +104,7 @@ public sealed class BulletController : Component
     protected override void OnDisable()
     {
         if (GameObject.ActiveSelf || !(lifeTime < lifeMaxTime)) return;
-        Instantiate(Templates.Get(HitEffectName), Transform.Position + HitEffectOffset, Quaternion.Identity).SetActive(true);
+        Effects.Play(HitEffectName, Transform.Position + HitEffectOffset, GameObject.Scene!);
     }
 
     private static string LevelNumber(int number) =>

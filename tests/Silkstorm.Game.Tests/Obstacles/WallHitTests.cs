@@ -52,7 +52,7 @@ public sealed class WallHitTests
         Assert.Equal(lumpY + 2f, burst.Transform.Position.Y, 4);
         Assert.False(lump.ActiveSelf);
         moss.Host.Run(2f);
-        Assert.DoesNotContain(moss.Host.Scene.AllObjects(), o => o.Name == YosunHit);
+        Assert.False(burst.ActiveSelf, "the burst goes out once played");
     }
 
     [Fact]
@@ -91,6 +91,4 @@ public sealed class WallHitTests
         bricks.Host.Step(5);
         Assert.Equal(0.3f, bricks.Wall.filling.FillAmount, 4);
     }
-
-    private const string YosunHit = YosunController.HitEffectName;
 }

@@ -42,7 +42,7 @@ public sealed class BulletFlightTests
     }
 
     [Fact]
-    public void A_spear_a_target_switches_off_early_leaves_a_burst_two_units_ahead_that_removes_itself()
+    public void A_spear_a_target_switches_off_early_leaves_a_burst_two_units_ahead_that_goes_out_and_serves_the_next_hit()
     {
         using var scene = new PoolScene();
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
@@ -55,7 +55,14 @@ public sealed class BulletFlightTests
         Assert.True(Vector3.Distance(stoppedAt + new Vector3(0f, 0f, 2f), burst.Transform.Position) < 1e-4f);
         Assert.True(burst.ActiveInHierarchy);
         scene.Host.Run(1.5f);
-        Assert.Empty(scene.HitEffects());
+        Assert.False(burst.ActiveSelf);
+
+        var next = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
+        scene.Host.Run(0.2f);
+        next.GameObject.SetActive(false);
+        Assert.Same(burst, Assert.Single(scene.HitEffects()));
+        Assert.True(burst.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(next.Transform.Position + new Vector3(0f, 0f, 2f), burst.Transform.Position) < 1e-4f);
     }
 
     [Theory]

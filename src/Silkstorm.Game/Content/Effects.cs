@@ -1,0 +1,38 @@
+using System.Numerics;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Content;
+
+/// <summary>
+/// Plays effect templates loaded by name ("GeneralHit_FX", "YosunHit_FX") at a point. A burst that has
+/// played switches itself off (<see cref="OneShotEffect"/>) and is played again for a later hit in the
+/// same scene, so shooting at targets makes no garbage once the first bursts exist.
+/// </summary>
+public static class Effects
+{
+    private static readonly Dictionary<string, List<GameObject>> spent = new(StringComparer.Ordinal);
+
+    public static GameObject Play(string name, Vector3 position, Scene scene)
+    {
+        if (!spent.TryGetValue(name, out var copies)) spent[name] = copies = new List<GameObject>();
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            var copy = copies[i];
+            if (!copy.IsAlive)
+            {
+                // Gone with its scene: forget it.
+                copies[i] = copies[^1];
+                copies.RemoveAt(copies.Count - 1);
+                continue;
+            }
+            if (copy.ActiveSelf || copy.Scene != scene) continue;
+            copy.Transform.Position = position;
+            copy.SetActive(true);
+            return copy;
+        }
+        var fresh = Component.Instantiate(Templates.Get(name), position, Quaternion.Identity);
+        fresh.SetActive(true);
+        copies.Add(fresh);
+        return fresh;
+    }
+}
