@@ -84,7 +84,7 @@ static World NewWorld(string fixture)
     world.Log.Sink = null;
     world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     world.Scenes.SetSceneList(FixtureScenes.Named(fixture));
-    world.Scenes.LoadSceneNow(0);
+    world.Scenes.LoadNow(0);
     return world;
 }
 
@@ -96,7 +96,7 @@ static World NewGameWorld()
     world.Log.Sink = null;
     world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
-    world.Scenes.LoadSceneNow(0);
+    world.Scenes.LoadNow(0);
     for (var i = 0; i < 3; i++) world.Step(1f / 60f);
     Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
     return world;

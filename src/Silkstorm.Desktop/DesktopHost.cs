@@ -43,7 +43,7 @@ internal sealed class DesktopHost : IDisposable
         var renderer = new FrameRenderer(FontLocator.Find());
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
-        world.Scenes.LoadSceneNow(0);
+        world.Scenes.LoadNow(0);
 
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)

@@ -19,13 +19,13 @@ public class FillClipTests
     }
 
     [Theory]
-    [InlineData(FillOrigin.Left, -25f, true)]
-    [InlineData(FillOrigin.Left, -15f, false)]
-    [InlineData(FillOrigin.Right, 25f, true)]
-    [InlineData(FillOrigin.Right, 15f, false)]
-    public void A_horizontal_fill_grows_from_its_origin(FillOrigin origin, float x, bool shown)
+    [InlineData(FillFrom.Left, -25f, true)]
+    [InlineData(FillFrom.Left, -15f, false)]
+    [InlineData(FillFrom.Right, 25f, true)]
+    [InlineData(FillFrom.Right, 15f, false)]
+    public void A_horizontal_fill_grows_from_its_origin(FillFrom origin, float x, bool shown)
     {
-        var clip = FillClip.For(FillMethod.Horizontal, origin, true, 0.3f, min, max);
+        var clip = FillClip.For(FillStyle.Horizontal, origin, true, 0.3f, min, max);
         Assert.Equal(shown, Shows(clip, new Vector2(x, 0)));
     }
 
@@ -38,17 +38,17 @@ public class FillClipTests
     [InlineData(0.75f, 30f, -10f, true)]
     public void A_radial_fill_sweeps_clockwise_from_the_top(float amount, float x, float y, bool shown)
     {
-        var square = FillClip.For(FillMethod.Radial, FillOrigin.Top, clockwise: true, amount, new Vector2(-50), new Vector2(50));
+        var square = FillClip.For(FillStyle.Radial, FillFrom.Top, clockwise: true, amount, new Vector2(-50), new Vector2(50));
         Assert.Equal(shown, Shows(square, new Vector2(x, y)));
     }
 
     [Theory]
-    [InlineData(FillMethod.None, 0.2f, true)]
-    [InlineData(FillMethod.Vertical, 1f, true)]
-    [InlineData(FillMethod.Vertical, 0f, false)]
-    public void Full_or_unfilled_images_show_all_or_nothing(FillMethod method, float amount, bool shown)
+    [InlineData(FillStyle.None, 0.2f, true)]
+    [InlineData(FillStyle.Vertical, 1f, true)]
+    [InlineData(FillStyle.Vertical, 0f, false)]
+    public void Full_or_unfilled_images_show_all_or_nothing(FillStyle method, float amount, bool shown)
     {
-        var clip = FillClip.For(method, FillOrigin.Bottom, true, amount, min, max);
+        var clip = FillClip.For(method, FillFrom.Bottom, true, amount, min, max);
         Assert.Equal(shown, Shows(clip, new Vector2(0, 9)));
     }
 }

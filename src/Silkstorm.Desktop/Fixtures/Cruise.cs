@@ -11,7 +11,7 @@ internal sealed class Cruise : Component
 
     private Vector3 start;
 
-    protected override void Start() => start = Transform.LocalPosition;
+    protected override void OnStarted() => start = Transform.LocalPosition;
 
     protected override void Update()
     {

@@ -14,7 +14,7 @@ internal static class FixtureHud
         var canvas = hud.AddComponent<Canvas>();
         var surface = Rect(scene, hud.Transform, "Input Surface", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         surface.FillParent();
-        surface.GameObject.AddComponent<InputSurface>();
+        surface.Entity.AddComponent<InputSurface>();
 
         var coins = Panel(scene, hud.Transform, "Coins", new Vector2(0, 1), new Vector2(40, -40), new Vector2(330, 110), new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0.15f, 0.1f, 0.3f, 0.75f), CornerRadius = 0.5f });
         coins.Pivot = new Vector2(0, 1);
@@ -22,14 +22,14 @@ internal static class FixtureHud
         Text(scene, coins.Transform, "Coin Text", "1250", new Vector2(50, 0), new Vector2(220, 90), 62, TextAlignment.Left, Color.White);
 
         var level = Text(scene, hud.Transform, "Level Text", "Level 3", new Vector2(0, -70), new Vector2(500, 100), 72, TextAlignment.Center, Color.White);
-        level.GetComponent<RectTransform>()!.SetAnchor(new Vector2(0.5f, 1), new Vector2(500, 100));
+        level.GetComponent<UiRect>()!.SetAnchor(new Vector2(0.5f, 1), new Vector2(500, 100));
 
         var bar = Panel(scene, hud.Transform, "Evolution Bar", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(720, 56), new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0.12f, 0.08f, 0.25f, 0.8f), CornerRadius = 0.5f });
         var fill = Panel(scene, bar.Transform, "Fill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 40), new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0.4f, 0.95f, 0.45f), CornerRadius = 0.5f });
         var fillImage = fill.GetComponent<Image>()!;
-        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillStyle = FillStyle.Horizontal;
         fillImage.FillAmount = 0.62f;
-        var sparkle = Rect(scene, bar.Transform, "Sparkle", new Vector2(0.5f, 0.5f), new Vector2(84, 0), new Vector2(10, 10)).GameObject.AddComponent<UIParticleEmitter>();
+        var sparkle = Rect(scene, bar.Transform, "Sparkle", new Vector2(0.5f, 0.5f), new Vector2(84, 0), new Vector2(10, 10)).Entity.AddComponent<UIParticleEmitter>();
         sparkle.Looping = true;
         sparkle.Duration = 0.5f;
         sparkle.StartColor = new Color(1f, 1f, 0.7f);
@@ -55,38 +55,38 @@ internal static class FixtureHud
         message.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1);
         var timer = Panel(scene, hud.Transform, "Timer", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(110, 110), new Sprite { Shape = SpriteShape.Ring, Fill = Color.White, InnerRatio = 0.7f })
             .GetComponent<Image>()!;
-        timer.FillMethod = FillMethod.Radial;
+        timer.FillStyle = FillStyle.Radial;
         timer.FillAmount = 0.7f;
         return canvas;
     }
 
-    public static RectTransform Rect(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static UiRect Rect(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = scene.CreateObject(name, parent).AddComponent<RectTransform>();
+        var rect = scene.CreateObject(name, parent).AddComponent<UiRect>();
         rect.SetAnchor(anchor, size);
         rect.AnchoredPosition = position;
         return rect;
     }
 
-    public static RectTransform Panel(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
+    public static UiRect Panel(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite? sprite)
     {
         var rect = Rect(scene, parent, name, anchor, position, size);
-        var image = rect.GameObject.AddComponent<Image>();
+        var image = rect.Entity.AddComponent<Image>();
         image.Sprite = sprite;
         return rect;
     }
 
-    public static RectTransform Button(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
+    public static UiRect Button(Scene scene, Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Sprite sprite)
     {
         var rect = Panel(scene, parent, name, anchor, position, size, sprite);
-        rect.GameObject.AddComponent<Button>();
+        rect.Entity.AddComponent<Button>();
         return rect;
     }
 
     public static TextLabel Text(Scene scene, Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, TextAlignment alignment, Color colour)
     {
         var rect = Rect(scene, parent, name, new Vector2(0.5f, 0.5f), position, size);
-        var label = rect.GameObject.AddComponent<TextLabel>();
+        var label = rect.Entity.AddComponent<TextLabel>();
         label.Text = text;
         label.FontSize = fontSize;
         label.Alignment = alignment;

@@ -31,11 +31,11 @@ internal static class FixtureRig
         return go.AddComponent<DirectionalLight>();
     }
 
-    public static MeshRenderer Mesh(Scene scene, string name, MeshShape shape, Material material, Vector3 position, Transform? parent = null)
+    public static MeshLook Mesh(Scene scene, string name, MeshShape shape, Material material, Vector3 position, Transform? parent = null)
     {
         var go = scene.CreateObject(name, parent);
         go.Transform.LocalPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
+        var renderer = go.AddComponent<MeshLook>();
         renderer.Mesh = shape;
         renderer.SharedMaterial = material;
         return renderer;

@@ -47,7 +47,7 @@ internal static class FixtureScenes
         var image = FixtureHud.Panel(scene, hud.Transform, "Badge", new Vector2(0, 1), new Vector2(140, -140), new Vector2(200, 200), new Sprite { Shape = SpriteShape.RoundedRect, Fill = Color.White });
         image.GetComponent<Image>()!.Color = SmallImageColor;
         var title = FixtureHud.Text(scene, hud.Transform, "Title", "Silkstorm", Vector2.Zero, new Vector2(900, 160), 110, TextAlignment.Center, new Color(0.2f, 0.1f, 0.4f));
-        title.GetComponent<RectTransform>()!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(900, 160));
-        title.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 140);
+        title.GetComponent<UiRect>()!.SetAnchor(new Vector2(0.5f, 0f), new Vector2(900, 160));
+        title.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0, 140);
     }
 }

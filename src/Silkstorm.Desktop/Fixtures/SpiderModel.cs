@@ -13,7 +13,7 @@ internal static class SpiderModel
         var eye = new Material(new Color(1f, 0.25f, 0.3f)) { EmissionColor = new Color(0.5f, 0f, 0f) };
         var root = scene.CreateObject("Spider");
         root.Transform.LocalPosition = position;
-        var animator = root.AddComponent<Animator>();
+        var animator = root.AddComponent<AnimationController>();
         animator.SetBool("Run", true);
         var torso = FixtureRig.Mesh(scene, "Body", MeshShape.Sphere(1f), body, Vector3.Zero, root.Transform).Transform;
         torso.LocalScale = new Vector3(1f, 0.7f, 1.3f);
@@ -35,9 +35,9 @@ internal static class SpiderModel
         }
         var gun = FixtureRig.Mesh(scene, "Gun", MeshShape.Cylinder(0.22f, 0.9f), new Material(new Color(0.6f, 0.65f, 0.7f)), new Vector3(0f, 0.55f, 0.2f), root.Transform);
         gun.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        gun.GameObject.AddComponent<SecondaryMotion>();
+        gun.Entity.AddComponent<SecondaryMotion>();
         var driver = root.AddComponent<PoseDriver>();
-        driver.Animator = animator;
+        driver.AnimationController = animator;
         driver.Legs = legs;
         driver.Body = torso;
         driver.Striker = sting;

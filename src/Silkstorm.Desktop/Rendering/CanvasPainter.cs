@@ -36,7 +36,7 @@ internal sealed class CanvasPainter
     {
         var colour = Palette.Multiply(image.Color, tint);
         if (colour.A <= 0f) return;
-        var clip = FillClip.For(image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount, e.Min, e.Max);
+        var clip = FillClip.For(image.FillStyle, image.FillFrom, image.FillClockwise, image.FillAmount, e.Min, e.Max);
         shapes.Paint(image.Sprite, e.Min, e.Max, e.ToScreen, colour, clip);
         if (image.Sprite is { Glyph: { Length: > 0 } glyph } sprite)
         {

@@ -35,19 +35,19 @@ internal readonly struct FillClip
 
     private static readonly HalfPlane everything = new(Vector2.UnitX, float.PositiveInfinity);
 
-    public static FillClip For(FillMethod method, FillOrigin origin, bool clockwise, float amount, Vector2 min, Vector2 max)
+    public static FillClip For(FillStyle method, FillFrom origin, bool clockwise, float amount, Vector2 min, Vector2 max)
     {
-        if (method == FillMethod.None || amount >= 1f) return default;
+        if (method == FillStyle.None || amount >= 1f) return default;
         if (amount <= 0f) return new FillClip(0, everything, everything, everything, everything, true);
         var size = max - min;
         switch (method)
         {
-            case FillMethod.Horizontal:
-                return Single(origin == FillOrigin.Right
+            case FillStyle.Horizontal:
+                return Single(origin == FillFrom.Right
                     ? new HalfPlane(-Vector2.UnitX, -(max.X - amount * size.X))
                     : new HalfPlane(Vector2.UnitX, min.X + amount * size.X));
-            case FillMethod.Vertical:
-                return Single(origin == FillOrigin.Top
+            case FillStyle.Vertical:
+                return Single(origin == FillFrom.Top
                     ? new HalfPlane(-Vector2.UnitY, -(max.Y - amount * size.Y))
                     : new HalfPlane(Vector2.UnitY, min.Y + amount * size.Y));
             default:
@@ -57,13 +57,13 @@ internal readonly struct FillClip
 
     private static FillClip Single(HalfPlane plane) => new(1, plane, everything, everything, everything, false);
 
-    private static FillClip Radial(FillOrigin origin, bool clockwise, float amount, Vector2 centre)
+    private static FillClip Radial(FillFrom origin, bool clockwise, float amount, Vector2 centre)
     {
         var start = origin switch
         {
-            FillOrigin.Right => 0f,
-            FillOrigin.Top => MathF.PI * 0.5f,
-            FillOrigin.Left => MathF.PI,
+            FillFrom.Right => 0f,
+            FillFrom.Top => MathF.PI * 0.5f,
+            FillFrom.Left => MathF.PI,
             _ => MathF.PI * 1.5f,
         };
         var sweep = amount * MathF.Tau * (clockwise ? -1f : 1f);

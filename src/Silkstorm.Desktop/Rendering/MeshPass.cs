@@ -73,7 +73,7 @@ internal sealed unsafe class MeshPass
         }
     }
 
-    private void Gather(ActiveSet<MeshRenderer> renderers, in ViewCamera view)
+    private void Gather(ActiveSet<MeshLook> renderers, in ViewCamera view)
     {
         for (var i = 0; i < renderers.Count; i++)
         {

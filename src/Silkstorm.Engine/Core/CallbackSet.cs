@@ -8,10 +8,10 @@ internal enum Callbacks
 {
     None = 0,
     Update = 1,
-    LateUpdate = 2,
-    FixedUpdate = 4,
+    AfterUpdate = 2,
+    FixedStep = 4,
     Trigger = 8,
-    ApplicationQuit = 16,
+    Quit = 16,
 }
 
 /// <summary>Which per-frame callbacks a component type overrides, found once per type.</summary>
@@ -25,10 +25,10 @@ internal static class CallbackSet
     {
         var result = Callbacks.None;
         if (Overrides(type, nameof(Component.Update))) result |= Callbacks.Update;
-        if (Overrides(type, nameof(Component.LateUpdate))) result |= Callbacks.LateUpdate;
-        if (Overrides(type, nameof(Component.FixedUpdate))) result |= Callbacks.FixedUpdate;
-        if (Overrides(type, nameof(Component.OnTriggerEnter)) || Overrides(type, nameof(Component.OnTriggerExit))) result |= Callbacks.Trigger;
-        if (Overrides(type, nameof(Component.OnApplicationQuit))) result |= Callbacks.ApplicationQuit;
+        if (Overrides(type, nameof(Component.AfterUpdate))) result |= Callbacks.AfterUpdate;
+        if (Overrides(type, nameof(Component.FixedStep))) result |= Callbacks.FixedStep;
+        if (Overrides(type, nameof(Component.OnBodyEntered)) || Overrides(type, nameof(Component.OnBodyExited))) result |= Callbacks.Trigger;
+        if (Overrides(type, nameof(Component.OnQuit))) result |= Callbacks.Quit;
         return result;
     }
 

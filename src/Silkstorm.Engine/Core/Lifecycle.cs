@@ -1,33 +1,33 @@
 namespace Silkstorm.Engine;
 
 /// <summary>
-/// Drives the per-component callbacks of one world: Awake / OnEnable on activation, the start queue,
-/// the per-frame lists, OnDisable, and destruction at the end of the frame.
+/// Drives the per-component callbacks of one world: OnCreated / OnEnabled on activation, the start queue,
+/// the per-frame lists, OnDisabled, and destruction at the end of the frame.
 /// </summary>
 public sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<Component> startQueue = new();
     private readonly List<Component> starting = new();
-    private readonly List<GameObject> destroyObjects = new();
+    private readonly List<Entity> destroyObjects = new();
     private readonly List<Component> destroyComponents = new();
     internal readonly ComponentList updates = new();
-    internal readonly ComponentList lateUpdates = new();
-    internal readonly ComponentList fixedUpdates = new();
+    internal readonly ComponentList afterUpdates = new();
+    internal readonly ComponentList fixedSteps = new();
     internal readonly ComponentList quitListeners = new();
 
     internal Lifecycle(World world) => this.world = world;
 
-    /// <summary>Brings a component into play: Awake once, then OnEnable and a queued Start if it is enabled.</summary>
+    /// <summary>Brings a component into play: OnCreated once, then OnEnabled and a queued OnStarted if it is enabled.</summary>
     internal void Activate(Component c)
     {
-        if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Destroyed || !c.Entity.ActiveInTree) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
             Register(c);
-            Run(c, static x => x.Awake());
-            if (c.Destroyed || !c.GameObject.ActiveInHierarchy) return;
+            Run(c, static x => x.OnCreated());
+            if (c.Destroyed || !c.Entity.ActiveInTree) return;
         }
         if (c.Enabled && !c.EnabledCalled) Enable(c);
     }
@@ -36,15 +36,15 @@ public sealed class Lifecycle
     {
         var set = CallbackSet.Of(c.GetType());
         if ((set & Callbacks.Update) != 0) updates.Add(c);
-        if ((set & Callbacks.LateUpdate) != 0) lateUpdates.Add(c);
-        if ((set & Callbacks.FixedUpdate) != 0) fixedUpdates.Add(c);
-        if ((set & Callbacks.ApplicationQuit) != 0) quitListeners.Add(c);
+        if ((set & Callbacks.AfterUpdate) != 0) afterUpdates.Add(c);
+        if ((set & Callbacks.FixedStep) != 0) fixedSteps.Add(c);
+        if ((set & Callbacks.Quit) != 0) quitListeners.Add(c);
     }
 
     private void Enable(Component c)
     {
         c.EnabledCalled = true;
-        Run(c, static x => x.OnEnable());
+        Run(c, static x => x.OnEnabled());
         if (!c.Started && !c.StartQueued && c.EnabledCalled)
         {
             c.StartQueued = true;
@@ -56,7 +56,7 @@ public sealed class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        Run(c, static x => x.OnDisable());
+        Run(c, static x => x.OnDisabled());
     }
 
     internal void EnabledChanged(Component c)
@@ -66,28 +66,28 @@ public sealed class Lifecycle
     }
 
     /// <summary>Called after an object's active flag or parent changed; walks the subtree whose effective state flipped.</summary>
-    internal void HierarchyActivationChanged(GameObject go, bool wasActive)
+    internal void HierarchyActivationChanged(Entity go, bool wasActive)
     {
-        var isActive = go.ActiveInHierarchy;
+        var isActive = go.ActiveInTree;
         if (isActive == wasActive) return;
         if (isActive) ActivateTree(go);
         else DeactivateTree(go);
     }
 
-    internal void ActivateTree(GameObject go)
+    internal void ActivateTree(Entity go)
     {
-        if (!go.ActiveSelf || !go.IsAlive) return;
-        // Copy: Awake may add components or children.
+        if (!go.Active || !go.IsAlive) return;
+        // Copy: OnCreated may add components or children.
         using (var components = new PooledSnapshot<Component>(go.components))
         {
             for (var i = 0; i < components.Count; i++) Activate(components[i]);
         }
         using var children = new PooledSnapshot<Transform>(go.Transform.Children);
-        for (var i = 0; i < children.Count; i++) ActivateTree(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++) ActivateTree(children[i].Entity);
     }
 
     /// <summary>Disables a subtree that just left play; children that were inactive on their own are skipped.</summary>
-    private void DeactivateTree(GameObject go)
+    private void DeactivateTree(Entity go)
     {
         using (var components = new PooledSnapshot<Component>(go.components))
         {
@@ -97,11 +97,11 @@ public sealed class Lifecycle
         using var children = new PooledSnapshot<Transform>(go.Transform.Children);
         for (var i = 0; i < children.Count; i++)
         {
-            if (children[i].GameObject.ActiveSelf) DeactivateTree(children[i].GameObject);
+            if (children[i].Entity.Active) DeactivateTree(children[i].Entity);
         }
     }
 
-    /// <summary>Runs Start for everything that became active before this point of the frame.</summary>
+    /// <summary>Runs OnStarted for everything that became active before this point of the frame.</summary>
     internal void RunStarts()
     {
         if (startQueue.Count == 0) return;
@@ -110,13 +110,13 @@ public sealed class Lifecycle
         foreach (var c in starting)
         {
             c.StartQueued = false;
-            if (c.Started || c.Destroyed || c.GameObject.DestroyPending) continue;
-            if (!c.IsActiveAndEnabled)
+            if (c.Started || c.Destroyed || c.Entity.DestroyPending) continue;
+            if (!c.InPlay)
             {
                 continue; // started when it next becomes active
             }
             c.Started = true;
-            Run(c, static x => x.Start());
+            Run(c, static x => x.OnStarted());
         }
         starting.Clear();
     }
@@ -125,7 +125,7 @@ public sealed class Lifecycle
     {
         foreach (var c in list.Commit())
         {
-            if (c.Started && !c.Destroyed && c.EnabledCalled && c.Enabled && !c.GameObject.DestroyPending) Run(c, callback);
+            if (c.Started && !c.Destroyed && c.EnabledCalled && c.Enabled && !c.Entity.DestroyPending) Run(c, callback);
         }
     }
 
@@ -137,11 +137,11 @@ public sealed class Lifecycle
         }
         catch (Exception e)
         {
-            world.Log.Error($"{c.GameObject.Name} ({c.GetType().Name}): {e}");
+            world.Log.Error($"{c.Entity.Name} ({c.GetType().Name}): {e}");
         }
     }
 
-    internal void QueueDestroy(GameObject go)
+    internal void QueueDestroy(Entity go)
     {
         if (!go.IsAlive || go.DestroyPending) return;
         go.DestroyPending = true;
@@ -172,22 +172,22 @@ public sealed class Lifecycle
         }
     }
 
-    internal void DestroyNow(GameObject go)
+    internal void DestroyNow(Entity go)
     {
         if (!go.IsAlive) return;
-        if (go.ActiveInHierarchy) DeactivateTree(go);
+        if (go.ActiveInTree) DeactivateTree(go);
         DestroyTree(go);
         go.Transform.DetachFromParent();
         go.Transform.SetSceneRecursive(null);
     }
 
-    private void DestroyTree(GameObject go)
+    private void DestroyTree(Entity go)
     {
-        foreach (var child in go.Transform.Children) DestroyTree(child.GameObject);
+        foreach (var child in go.Transform.Children) DestroyTree(child.Entity);
         foreach (var c in go.components)
         {
             if (c.Destroyed) continue;
-            if (c.Awoken) Run(c, static x => x.OnDestroy());
+            if (c.Awoken) Run(c, static x => x.OnDestroyed());
             MarkDestroyed(c);
         }
         go.IsAlive = false;
@@ -200,9 +200,9 @@ public sealed class Lifecycle
     {
         if (c.Destroyed) return;
         Disable(c);
-        if (c.Awoken) Run(c, static x => x.OnDestroy());
+        if (c.Awoken) Run(c, static x => x.OnDestroyed());
         MarkDestroyed(c);
-        c.GameObject.components.Remove(c);
+        c.Entity.components.Remove(c);
         world.Sequences.StopAll(c);
         world.DelayedCalls.Cancel(c);
     }
@@ -211,8 +211,8 @@ public sealed class Lifecycle
     {
         c.Destroyed = true;
         updates.MarkRemoved();
-        lateUpdates.MarkRemoved();
-        fixedUpdates.MarkRemoved();
+        afterUpdates.MarkRemoved();
+        fixedSteps.MarkRemoved();
         quitListeners.MarkRemoved();
     }
 
@@ -220,8 +220,8 @@ public sealed class Lifecycle
     {
         startQueue.Clear();
         updates.Clear();
-        lateUpdates.Clear();
-        fixedUpdates.Clear();
+        afterUpdates.Clear();
+        fixedSteps.Clear();
         quitListeners.Clear();
     }
 }

@@ -16,7 +16,7 @@ internal static class ObjectCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldCache = new();
 
-    public static GameObject Instantiate(GameObject original, Vector3? position, Quaternion? rotation, Transform? parent)
+    public static Entity Clone(Entity original, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var copy = CopyTree(original, map);
@@ -35,33 +35,33 @@ internal static class ObjectCopier
         t.LocalRotation = o.LocalRotation;
         t.LocalScale = o.LocalScale;
 
-        var world = parent?.GameObject.World ?? original.World ?? World.Current;
+        var world = parent?.Entity.World ?? original.World ?? World.Current;
         if (parent != null) t.AttachSilently(parent);
         else if (world != null) world.Scenes.Active.AddRootSilently(t);
         if (position is Vector3 p) t.Position = p;
         if (rotation is Quaternion r) t.Rotation = r;
-        if (copy.ActiveInHierarchy) world!.Lifecycle.ActivateTree(copy);
+        if (copy.ActiveInTree) world!.Lifecycle.ActivateTree(copy);
         return copy;
     }
 
-    private static GameObject CopyTree(GameObject source, Dictionary<object, object> map)
+    private static Entity CopyTree(Entity source, Dictionary<object, object> map)
     {
-        var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
-        copy.SetActiveSilently(source.ActiveSelf);
+        var copy = new Entity(source.Name) { Tag = source.Tag, Layer = source.Layer };
+        copy.ChangeActiveSilently(source.Active);
         map[source] = copy;
         map[source.Transform] = copy.Transform;
         foreach (var c in source.components)
         {
             if (c is Transform || c.Destroyed) continue;
             var clone = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
-            clone.GameObject = copy;
+            clone.Entity = copy;
             clone.Enabled = c.Enabled;
             copy.components.Add(clone);
             map[c] = clone;
         }
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(child.GameObject, map);
+            var childCopy = CopyTree(child.Entity, map);
             childCopy.Transform.AttachSilently(copy.Transform);
             childCopy.Transform.LocalPosition = child.LocalPosition;
             childCopy.Transform.LocalRotation = child.LocalRotation;
@@ -85,7 +85,7 @@ internal static class ObjectCopier
         {
             case null:
                 return null;
-            case GameObject or Component:
+            case Entity or Component:
                 return map.TryGetValue(value, out var mapped) ? mapped : value;
             case Array array:
                 var arrayCopy = (Array)array.Clone();

@@ -21,21 +21,21 @@ public sealed class Scene
     public IReadOnlyList<Transform> Roots => roots;
 
     /// <summary>Creates an empty object at the scene root, active.</summary>
-    public GameObject CreateObject(string name, Transform? parent = null)
+    public Entity CreateObject(string name, Transform? parent = null)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         Add(go, parent);
         return go;
     }
 
     /// <summary>Puts a detached object (and its children) into this scene and brings it into play.</summary>
-    public void Add(GameObject go, Transform? parent = null)
+    public void Add(Entity go, Transform? parent = null)
     {
         if (go.Scene != null) throw new InvalidOperationException($"'{go.Name}' is already in a scene.");
         go.Transform.SetSceneRecursive(this);
         if (parent != null) go.Transform.SetParent(parent, false);
         else roots.Add(go.Transform);
-        if (go.ActiveInHierarchy) World.Lifecycle.ActivateTree(go);
+        if (go.ActiveInTree) World.Lifecycle.ActivateTree(go);
     }
 
     internal void AddRootSilently(Transform t)
@@ -59,21 +59,21 @@ public sealed class Scene
     }
 
     /// <summary>Every live object in the scene, depth first.</summary>
-    public List<GameObject> AllObjects()
+    public List<Entity> AllObjects()
     {
-        var list = new List<GameObject>();
+        var list = new List<Entity>();
         foreach (var root in roots) Collect(root, list);
         return list;
     }
 
-    private static void Collect(Transform t, List<GameObject> list)
+    private static void Collect(Transform t, List<Entity> list)
     {
-        list.Add(t.GameObject);
+        list.Add(t.Entity);
         foreach (var child in t.Children) Collect(child, list);
     }
 
     /// <summary>The first object with this name, searched depth first through the scene.</summary>
-    public GameObject? Find(string name)
+    public Entity? Find(string name)
     {
         foreach (var go in AllObjects())
         {
@@ -82,11 +82,11 @@ public sealed class Scene
         return null;
     }
 
-    public GameObject? FindWithTag(string tag)
+    public Entity? FindWithTag(string tag)
     {
         foreach (var go in AllObjects())
         {
-            if (go.Tag == tag && go.ActiveInHierarchy) return go;
+            if (go.Tag == tag && go.ActiveInTree) return go;
         }
         return null;
     }

@@ -16,9 +16,9 @@ public sealed class Transform : Component
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
 
-    internal Transform(GameObject owner)
+    internal Transform(Entity owner)
     {
-        GameObject = owner;
+        Entity = owner;
     }
 
     /// <summary>Incremented whenever the world placement changes; lets the renderer skip unchanged objects.</summary>
@@ -121,17 +121,17 @@ public sealed class Transform : Component
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
-        var wasActive = GameObject.ActiveInHierarchy;
+        var wasActive = Entity.ActiveInTree;
         DetachFromParent();
         if (parent != null)
         {
             parent.children.Add(this);
             Parent = parent;
-            if (GameObject.Scene != parent.GameObject.Scene) SetSceneRecursive(parent.GameObject.Scene);
+            if (Entity.Scene != parent.Entity.Scene) SetSceneRecursive(parent.Entity.Scene);
         }
         else
         {
-            GameObject.Scene?.AddRoot(this);
+            Entity.Scene?.AddRoot(this);
         }
         if (worldPositionStays)
         {
@@ -141,7 +141,7 @@ public sealed class Transform : Component
             LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         MarkDirty();
-        GameObject.World?.Lifecycle.HierarchyActivationChanged(GameObject, wasActive);
+        Entity.World?.Lifecycle.HierarchyActivationChanged(Entity, wasActive);
     }
 
     /// <summary>Attaches under a parent without activation callbacks; the caller activates when placement is final.</summary>
@@ -150,7 +150,7 @@ public sealed class Transform : Component
         DetachFromParent();
         parent.children.Add(this);
         Parent = parent;
-        SetSceneRecursive(parent.GameObject.Scene);
+        SetSceneRecursive(parent.Entity.Scene);
         MarkDirty();
     }
 
@@ -165,23 +165,23 @@ public sealed class Transform : Component
         }
         else
         {
-            GameObject.Scene?.RemoveRoot(this);
+            Entity.Scene?.RemoveRoot(this);
         }
     }
 
     internal void SetSceneRecursive(Scene? scene)
     {
-        GameObject.Scene = scene;
+        Entity.Scene = scene;
         foreach (var child in children) child.SetSceneRecursive(scene);
     }
 
-    public int GetSiblingIndex() => Parent != null ? Parent.children.IndexOf(this) : GameObject.Scene?.RootIndexOf(this) ?? 0;
+    public int GetSiblingIndex() => Parent != null ? Parent.children.IndexOf(this) : Entity.Scene?.RootIndexOf(this) ?? 0;
 
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
         {
-            GameObject.Scene?.MoveRoot(this, index);
+            Entity.Scene?.MoveRoot(this, index);
             return;
         }
         var list = Parent.children;

@@ -17,7 +17,7 @@ public sealed class World : IDisposable
         Settings = settings;
         Random = new RandomSource(seed);
         Lifecycle = new Lifecycle(this);
-        Scenes = new SceneManager(this);
+        Scenes = new SceneLoader(this);
         Sequences = new SequenceRunner(this);
         DelayedCalls = new DelayedCalls(this);
         Tweens = new TweenRunner(this);
@@ -34,7 +34,7 @@ public sealed class World : IDisposable
     public StoredSettings Settings { get; }
     public Log Log { get; } = new();
     public Lifecycle Lifecycle { get; }
-    public SceneManager Scenes { get; }
+    public SceneLoader Scenes { get; }
     public SequenceRunner Sequences { get; }
     public DelayedCalls DelayedCalls { get; }
     public TweenRunner Tweens { get; }
@@ -67,7 +67,7 @@ public sealed class World : IDisposable
         Sequences.Tick();
         Tweens.Tick(dt);
         DelayedCalls.Tick();
-        Lifecycle.RunList(Lifecycle.lateUpdates, static c => c.LateUpdate());
+        Lifecycle.RunList(Lifecycle.afterUpdates, static c => c.AfterUpdate());
 
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
@@ -94,7 +94,7 @@ public sealed class World : IDisposable
             Clock.DeltaTime = step;
             Clock.Time = (float)fixedTime;
             Physics.BeginStep();
-            Lifecycle.RunList(Lifecycle.fixedUpdates, static c => c.FixedUpdate());
+            Lifecycle.RunList(Lifecycle.fixedSteps, static c => c.FixedStep());
             Physics.Step(step);
         }
         if (fixedAccumulator < 0) fixedAccumulator = 0;
@@ -106,7 +106,7 @@ public sealed class World : IDisposable
         if (quitting) return;
         quitting = true;
         current = this;
-        Lifecycle.RunList(Lifecycle.quitListeners, static c => c.OnApplicationQuit());
+        Lifecycle.RunList(Lifecycle.quitListeners, static c => c.OnQuit());
         Settings.Flush();
     }
 
@@ -116,7 +116,7 @@ public sealed class World : IDisposable
         Quit();
         foreach (var scene in Scenes.Loaded().ToArray())
         {
-            foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyNow(root.GameObject);
+            foreach (var root in scene.Roots.ToArray()) Lifecycle.DestroyNow(root.Entity);
         }
         Lifecycle.FlushDestroys();
         Sequences.StopEverything();

@@ -13,7 +13,7 @@ public sealed class SimulationHost : IDisposable
         World = new World(settings ?? new StoredSettings(), seed);
         World.Log.Sink = null;
         World.Scenes.SetSceneList(scenes);
-        if (World.Scenes.SceneCount > 0) World.Scenes.LoadSceneNow(startScene);
+        if (World.Scenes.SceneCount > 0) World.Scenes.LoadNow(startScene);
     }
 
     /// <summary>A host with one empty scene, for tests that build their fixture in code.</summary>
@@ -24,7 +24,7 @@ public sealed class SimulationHost : IDisposable
     public Scene Scene => World.Scenes.Active;
     public float FrameTime { get; set; } = 1f / 60f;
 
-    public GameObject Create(string name, Transform? parent = null) => Scene.CreateObject(name, parent);
+    public Entity Create(string name, Transform? parent = null) => Scene.CreateObject(name, parent);
 
     /// <summary>Runs this many frames of <see cref="FrameTime"/> (or the given length).</summary>
     public void Step(int frames = 1, float? frameTime = null)

@@ -63,6 +63,6 @@ public sealed class Camera : Component
         return screenSize.X / screenSize.Y;
     }
 
-    protected internal override void OnEnable() => World.Cameras.Add(this);
-    protected internal override void OnDisable() => World.Cameras.Remove(this);
+    protected internal override void OnEnabled() => World.Cameras.Add(this);
+    protected internal override void OnDisabled() => World.Cameras.Remove(this);
 }

@@ -13,11 +13,11 @@ public sealed class CameraRegistry
         {
             foreach (var c in cameras)
             {
-                if (c.CompareTag("MainCamera") && c.IsActiveAndEnabled) return c;
+                if (c.HasTag("MainCamera") && c.InPlay) return c;
             }
             foreach (var c in cameras)
             {
-                if (c.IsActiveAndEnabled) return c;
+                if (c.InPlay) return c;
             }
             return null;
         }

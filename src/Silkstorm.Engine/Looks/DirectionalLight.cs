@@ -9,6 +9,6 @@ public sealed class DirectionalLight : Component
     /// <summary>Light that reaches every surface, lit side or not.</summary>
     public Color Ambient = new(0.42f, 0.44f, 0.5f);
 
-    protected internal override void OnEnable() => World.Looks.AddLight(this);
-    protected internal override void OnDisable() => World.Looks.RemoveLight(this);
+    protected internal override void OnEnabled() => World.Looks.AddLight(this);
+    protected internal override void OnDisabled() => World.Looks.RemoveLight(this);
 }

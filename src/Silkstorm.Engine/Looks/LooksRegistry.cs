@@ -16,7 +16,7 @@ public sealed class LooksRegistry
     private bool drawOrderDirty;
     private int registrations;
 
-    public ActiveSet<MeshRenderer> Renderers { get; } = new();
+    public ActiveSet<MeshLook> Renderers { get; } = new();
     public ActiveSet<WorldLabel> Labels { get; } = new();
     public ActiveSet<ParticleEffect> Particles { get; } = new();
     public UIEventRouter Events { get; } = new();

@@ -5,7 +5,7 @@ namespace Silkstorm.Engine;
 /// <summary>
 /// How a surface looks: a colour, an emission colour, an optional main texture and emission map, and a
 /// texture offset and scale (repeats across the mesh) per texture property. One material can be shared by many renderers, so changing it
-/// changes all of them; <see cref="MeshRenderer.Material"/> gives a renderer a copy of its own.
+/// changes all of them; <see cref="MeshLook.Material"/> gives a renderer a copy of its own.
 /// </summary>
 public sealed class Material
 {

@@ -1,6 +1,6 @@
 namespace Silkstorm.Engine;
 
-/// <summary>The procedural shapes a <see cref="MeshRenderer"/> can show.</summary>
+/// <summary>The procedural shapes a <see cref="MeshLook"/> can show.</summary>
 public enum MeshKind
 {
     Cube,

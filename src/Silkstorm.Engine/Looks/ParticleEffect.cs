@@ -18,15 +18,15 @@ public sealed class ParticleEffect : ParticleEmitter, IActiveSetMember
         set => activeSetIndex = value;
     }
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
         World.Looks.Particles.Add(this);
-        base.OnEnable();
+        base.OnEnabled();
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
-        base.OnDisable();
+        base.OnDisabled();
         World.Looks.Particles.Remove(this);
     }
 }

@@ -15,7 +15,7 @@ public abstract class ParticleEmitter : Component
     public float EmissionRate;
     public float Duration;
     public bool Looping;
-    public bool PlayOnEnable = true;
+    public bool PlayWhenEnabled = true;
 
     public float Speed = 3f;
     /// <summary>Each particle's speed varies by up to this fraction either way.</summary>
@@ -82,9 +82,9 @@ public abstract class ParticleEmitter : Component
     // time, rather than on their first play in the middle of a run.
     protected internal override void OnCopied() => EnsureBuffer();
 
-    protected internal override void OnEnable()
+    protected internal override void OnEnabled()
     {
-        if (PlayOnEnable) Restart();
+        if (PlayWhenEnabled) Restart();
     }
 
     private void EnsureBuffer()
@@ -92,7 +92,7 @@ public abstract class ParticleEmitter : Component
         if (particles.Length < MaxParticles) particles = new Particle[Math.Max(0, MaxParticles)];
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnDisabled() => Stop();
 
     protected internal override void Update()
     {
@@ -124,7 +124,7 @@ public abstract class ParticleEmitter : Component
 
     private void Begin()
     {
-        if (GameObject.World == null) return;
+        if (Entity.World == null) return;
         EnsureBuffer();
         emitting = true;
         emitClock = 0;

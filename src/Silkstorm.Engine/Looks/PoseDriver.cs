@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Silkstorm.Engine;
 
 /// <summary>
-/// Turns an <see cref="Animator"/>'s parameters into procedural motion of a model's parts: while the bool
+/// Turns an <see cref="AnimationController"/>'s parameters into procedural motion of a model's parts: while the bool
 /// <see cref="RunParameter"/> is true the legs swing in alternating pairs and the body bobs; the trigger
 /// <see cref="AttackTrigger"/> thrusts the striker forward and back; the trigger <see cref="HitTrigger"/>
 /// makes the body flinch. Runs after the frame's updates, so parameters set this frame show this frame.
@@ -11,7 +11,7 @@ namespace Silkstorm.Engine;
 /// </summary>
 public sealed class PoseDriver : Component
 {
-    public Animator? Animator;
+    public AnimationController? AnimationController;
     public List<Transform> Legs = new();
     public Transform? Body;
     public Transform? Striker;
@@ -47,9 +47,9 @@ public sealed class PoseDriver : Component
     /// <summary>True while a flinch is being played.</summary>
     public bool IsFlinching => flinchTime >= 0;
 
-    protected internal override void Start()
+    protected internal override void OnStarted()
     {
-        Animator ??= GetComponent<Animator>() ?? Transform.Parent?.GameObject.GetComponent<Animator>();
+        AnimationController ??= GetComponent<AnimationController>() ?? Transform.Parent?.Entity.GetComponent<AnimationController>();
         legRest = new Quaternion[Legs.Count];
         for (var i = 0; i < Legs.Count; i++) legRest[i] = Legs[i].LocalRotation;
         if (Body != null)
@@ -60,15 +60,15 @@ public sealed class PoseDriver : Component
         if (Striker != null) strikerRest = Striker.LocalRotation;
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void AfterUpdate()
     {
-        if (Animator == null || !Animator.IsActiveAndEnabled) return;
-        var dt = Time.DeltaTime * Math.Max(0f, Animator.Speed);
-        if (Animator.ConsumeTrigger(AttackTrigger)) attackTime = 0;
-        if (Animator.ConsumeTrigger(HitTrigger)) flinchTime = 0;
+        if (AnimationController == null || !AnimationController.InPlay) return;
+        var dt = Time.DeltaTime * Math.Max(0f, AnimationController.Speed);
+        if (AnimationController.ConsumeTrigger(AttackTrigger)) attackTime = 0;
+        if (AnimationController.ConsumeTrigger(HitTrigger)) flinchTime = 0;
 
         // Ease in and out of the run so stopping does not snap the legs.
-        var runTarget = Animator.GetBool(RunParameter) ? 1f : 0f;
+        var runTarget = AnimationController.GetBool(RunParameter) ? 1f : 0f;
         runWeight += (runTarget - runWeight) * Math.Min(1f, dt * 10f);
         phase = (phase + dt * StrideRate) % 1f;
 

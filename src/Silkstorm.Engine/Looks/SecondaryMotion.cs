@@ -17,13 +17,13 @@ public sealed class SecondaryMotion : Component
     [NotCopied] private Quaternion rest = Quaternion.Identity;
     [NotCopied] private bool hasRest;
 
-    protected internal override void Start()
+    protected internal override void OnStarted()
     {
         rest = Transform.LocalRotation;
         hasRest = true;
     }
 
-    protected internal override void LateUpdate()
+    protected internal override void AfterUpdate()
     {
         var t = Time.Time * Frequency * MathF.Tau;
         // Two axes at unrelated rates, so the sway never looks like a plain pendulum.
@@ -32,7 +32,7 @@ public sealed class SecondaryMotion : Component
         Transform.LocalRotation = rest * Rotation3.Euler(x, 0f, z);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisabled()
     {
         if (hasRest) Transform.LocalRotation = rest;
     }

@@ -30,6 +30,6 @@ public sealed class WorldLabel : Component, ITextTarget, IActiveSetMember
         set => activeSetIndex = value;
     }
 
-    protected internal override void OnEnable() => World.Looks.Labels.Add(this);
-    protected internal override void OnDisable() => World.Looks.Labels.Remove(this);
+    protected internal override void OnEnabled() => World.Looks.Labels.Add(this);
+    protected internal override void OnDisabled() => World.Looks.Labels.Remove(this);
 }

@@ -20,16 +20,16 @@ public abstract class Collider : Component
 
     private protected Collider() { }
 
-    public int Layer => GameObject.Layer;
+    public int Layer => Entity.Layer;
 
     /// <summary>The rigid body on this object or the nearest ancestor that has one.</summary>
-    public Rigidbody? AttachedRigidbody
+    public Body? AttachedBody
     {
         get
         {
             for (var t = Transform; t != null; t = t.Parent)
             {
-                var body = t.GameObject.GetComponent<Rigidbody>();
+                var body = t.Entity.GetComponent<Body>();
                 if (body != null) return body;
             }
             return null;
@@ -37,13 +37,13 @@ public abstract class Collider : Component
     }
 
     /// <summary>In physics' view: registered and not about to be destroyed.</summary>
-    internal bool InPlay => Registered && !GameObject.DestroyPending;
+    internal bool InPhysics => Registered && !Entity.DestroyPending;
 
     /// <summary>The volume in world space, as the transform places it now.</summary>
     internal abstract ColliderShape WorldShape();
 
-    protected internal sealed override void OnEnable() => World.Physics.Add(this);
-    protected internal sealed override void OnDisable() => World.Physics.Remove(this);
+    protected internal sealed override void OnEnabled() => World.Physics.Add(this);
+    protected internal sealed override void OnDisabled() => World.Physics.Remove(this);
 
     /// <summary>The largest of the absolute world scale's axes (how a sphere grows under scaling).</summary>
     private protected float LargestScale()

@@ -1,7 +1,7 @@
 namespace Silkstorm.Engine;
 
 /// <summary>
-/// The named object layers (an object's <see cref="GameObject.Layer"/> is a number 0-31) and layer masks
+/// The named object layers (an object's <see cref="Entity.Layer"/> is a number 0-31) and layer masks
 /// for queries: bit n of a mask selects layer n.
 /// </summary>
 public static class Layers

@@ -26,7 +26,7 @@ namespace Silkstorm.Engine;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider> colliders = new();
-    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Body> bodies = new();
     private readonly List<Collider> unplaced = new();
     private readonly SweepAndPrune pairs = new();
     private readonly TriggerContacts contacts;
@@ -59,12 +59,12 @@ public sealed class PhysicsWorld
         colliders.Remove(c);
     }
 
-    internal void Add(Rigidbody body)
+    internal void Add(Body body)
     {
         if (!bodies.Contains(body)) bodies.Add(body);
     }
 
-    internal void Remove(Rigidbody body) => bodies.Remove(body);
+    internal void Remove(Body body) => bodies.Remove(body);
 
     /// <summary>
     /// Before the fixed-step callbacks: colliders that came into play or were re-placed since the last step
@@ -75,7 +75,7 @@ public sealed class PhysicsWorld
     {
         foreach (var c in unplaced)
         {
-            if (!c.InPlay) continue;
+            if (!c.InPhysics) continue;
             c.SweepStart = c.WorldShape().Center;
             c.HasSweepStart = true;
         }
@@ -90,7 +90,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Tells physics that the colliders of this object and its children were placed, not moved, since the last step.</summary>
-    public void ResetSweep(GameObject go)
+    public void ResetSweep(Entity go)
     {
         foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
         {
@@ -111,7 +111,7 @@ public sealed class PhysicsWorld
         var bestDistance = float.PositiveInfinity;
         foreach (var c in colliders)
         {
-            if (!c.InPlay || !Layers.Contains(layerMask, c.Layer)) continue;
+            if (!c.InPhysics || !Layers.Contains(layerMask, c.Layer)) continue;
             if (!c.WorldShape().Raycast(ray.Origin, ray.Direction, maxDistance, out var distance)) continue;
             if (distance < bestDistance || (distance == bestDistance && c.Id < best!.Id))
             {
@@ -142,7 +142,7 @@ public sealed class PhysicsWorld
         results.Clear();
         foreach (var c in colliders)
         {
-            if (!c.InPlay || !Layers.Contains(layerMask, c.Layer)) continue;
+            if (!c.InPhysics || !Layers.Contains(layerMask, c.Layer)) continue;
             if (ShapeTests.SphereTouches(center, radius, c.WorldShape())) results.Add(c);
         }
         results.Sort(static (a, b) => a.Id.CompareTo(b.Id));

@@ -13,7 +13,7 @@ internal sealed class SweepAndPrune
     {
         public Collider Collider;
         public ColliderShape Shape;
-        public Rigidbody? Body;
+        public Body? Body;
         public Vector3 Motion;
         public Vector3 Min;
         public Vector3 Max;
@@ -51,13 +51,13 @@ internal sealed class SweepAndPrune
         var count = 0;
         foreach (var c in colliders)
         {
-            if (!c.InPlay)
+            if (!c.InPhysics)
             {
                 resting.Add(c);
                 continue;
             }
             var shape = c.WorldShape();
-            var body = c.AttachedRigidbody;
+            var body = c.AttachedBody;
             var motion = Vector3.Zero;
             // Only bodies are swept; a jump longer than the limit is a teleport (a pooled object re-placed), not a path.
             if (body != null && c.HasSweepStart)
@@ -110,7 +110,7 @@ internal sealed class SweepAndPrune
     {
         if (!a.Collider.IsTrigger && !b.Collider.IsTrigger) return false;
         if (a.Body == null && b.Body == null) return false;
-        if (a.Body == b.Body || a.Collider.GameObject == b.Collider.GameObject) return false;
+        if (a.Body == b.Body || a.Collider.Entity == b.Collider.Entity) return false;
         if (ShapeTests.Overlap(a.Shape, b.Shape)) return true;
         var relative = a.Motion - b.Motion;
         if (relative == Vector3.Zero) return false;

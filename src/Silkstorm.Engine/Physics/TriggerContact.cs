@@ -10,5 +10,5 @@ internal readonly record struct TriggerContact(Collider A, Collider B, int Gener
         x.Id < y.Id ? new(x, y, x.Generation, y.Generation) : new(y, x, y.Generation, x.Generation);
 
     /// <summary>Both colliders are still in play in the run this contact was found in.</summary>
-    public bool Live => A.InPlay && B.InPlay && A.Generation == GenerationA && B.Generation == GenerationB;
+    public bool Live => A.InPhysics && B.InPhysics && A.Generation == GenerationA && B.Generation == GenerationB;
 }

@@ -24,8 +24,8 @@ internal sealed class TriggerContacts
     public TriggerContacts(World world)
     {
         this.world = world;
-        enterCall = c => c.OnTriggerEnter(other!);
-        exitCall = c => c.OnTriggerExit(other!);
+        enterCall = c => c.OnBodyEntered(other!);
+        exitCall = c => c.OnBodyExited(other!);
     }
 
     /// <summary>The list to fill with this step's touching pairs before <see cref="Deliver"/>.</summary>
@@ -76,7 +76,7 @@ internal sealed class TriggerContacts
 
     private void Send(Collider self, Collider otherCollider, Action<Component> call)
     {
-        var go = self.GameObject;
+        var go = self.Entity;
         if (!InPlay(go)) return;
         receivers.AddRange(go.Components);
         foreach (var c in receivers)
@@ -89,5 +89,5 @@ internal sealed class TriggerContacts
         other = null;
     }
 
-    private static bool InPlay(GameObject go) => go.ActiveInHierarchy && !go.DestroyPending;
+    private static bool InPlay(Entity go) => go.ActiveInTree && !go.DestroyPending;
 }

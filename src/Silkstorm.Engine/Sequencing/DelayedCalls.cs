@@ -34,7 +34,7 @@ public sealed class DelayedCalls
         entries.Add(new Entry(owner, action, world.Clock.TimeExact + Math.Max(0, delay)));
 
     internal void Cancel(Component owner) => entries.RemoveAll(e => e.Owner == owner);
-    internal void Cancel(GameObject go) => entries.RemoveAll(e => e.Owner.GameObject == go);
+    internal void Cancel(Entity go) => entries.RemoveAll(e => e.Owner.Entity == go);
     internal void Clear() => entries.Clear();
 
     internal void Tick()

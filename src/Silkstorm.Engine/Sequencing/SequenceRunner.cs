@@ -28,7 +28,7 @@ public sealed class SequenceRunner
 
     internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
     {
-        if (!owner.GameObject.ActiveInHierarchy)
+        if (!owner.Entity.ActiveInTree)
         {
             world.Log.Warning($"A sequence of '{owner.Name}' was not started: the object is inactive.");
             routine.Dispose();
@@ -68,11 +68,11 @@ public sealed class SequenceRunner
         }
     }
 
-    internal void StopAll(GameObject go)
+    internal void StopAll(Entity go)
     {
         for (var i = 0; i < slots.Count; i++)
         {
-            if (slots[i].Active && slots[i].Owner!.GameObject == go) End(i);
+            if (slots[i].Active && slots[i].Owner!.Entity == go) End(i);
         }
     }
 

@@ -120,5 +120,5 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
         }
     }
 
-    private void Report(Exception e) => GameObject.World?.Log.Error($"{Name} (ad SDK listener): {e}");
+    private void Report(Exception e) => Entity.World?.Log.Error($"{Name} (ad SDK listener): {e}");
 }

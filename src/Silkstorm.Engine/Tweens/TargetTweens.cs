@@ -7,14 +7,14 @@ public static class TargetTweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var track = new TweenTrack { Property = TweenProperty.Fill, Fill = target, EndFloat = amount };
-        return TweenRunner.For(target.GameObject).Start(track, target, target.GameObject, duration);
+        return TweenRunner.For(target.Entity).Start(track, target, target.Entity, duration);
     }
 
     public static Tween TweenColor(this IColorTarget target, Color color, float duration)
     {
         ArgumentNullException.ThrowIfNull(target);
         var track = new TweenTrack { Property = TweenProperty.Color, Colored = target, EndColor = color };
-        return TweenRunner.For(target.GameObject).Start(track, target, target.GameObject, duration);
+        return TweenRunner.For(target.Entity).Start(track, target, target.Entity, duration);
     }
 
     /// <summary>Fades the alpha alone; the colour channels stay whatever they are at each step.</summary>
@@ -22,6 +22,6 @@ public static class TargetTweens
     {
         ArgumentNullException.ThrowIfNull(target);
         var track = new TweenTrack { Property = TweenProperty.Alpha, Colored = target, EndFloat = alpha };
-        return TweenRunner.For(target.GameObject).Start(track, target, target.GameObject, duration);
+        return TweenRunner.For(target.Entity).Start(track, target, target.Entity, duration);
     }
 }

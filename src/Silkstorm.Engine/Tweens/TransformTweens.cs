@@ -77,6 +77,6 @@ public static class TransformTweens
         ArgumentNullException.ThrowIfNull(t);
         var withTarget = track;
         withTarget.Transform = t;
-        return TweenRunner.For(t.GameObject).Start(withTarget, t, t.GameObject, duration);
+        return TweenRunner.For(t.Entity).Start(withTarget, t, t.Entity, duration);
     }
 }

@@ -83,7 +83,7 @@ public readonly struct Tween : IAwaitable, IEquatable<Tween>
     }
 
     /// <summary>Ties a tween without a target object (a float tween) to an object: it stops quietly when that object is destroyed.</summary>
-    public Tween SetLink(GameObject owner)
+    public Tween SetLink(Entity owner)
     {
         if (Live is { } s) s.Owner = owner;
         return this;

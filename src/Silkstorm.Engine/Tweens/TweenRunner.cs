@@ -30,7 +30,7 @@ public sealed class TweenRunner
         }
     }
 
-    internal Tween Start(in TweenTrack track, object? target, GameObject? owner, float duration)
+    internal Tween Start(in TweenTrack track, object? target, Entity? owner, float duration)
     {
         if (!float.IsFinite(duration) || duration < 0f)
         {
@@ -44,14 +44,14 @@ public sealed class TweenRunner
     }
 
     /// <summary>The runner that drives tweens on this object: its world's, else the one running on this thread.</summary>
-    internal static TweenRunner For(GameObject owner) =>
+    internal static TweenRunner For(Entity owner) =>
         (owner.World ?? World.Current)?.Tweens ?? throw new InvalidOperationException($"'{owner.Name}' cannot be tweened: no world is running.");
 
-    internal static GameObject? OwnerOf(object target) => target switch
+    internal static Entity? OwnerOf(object target) => target switch
     {
-        Component c => c.GameObject,
-        IFillTarget f => f.GameObject,
-        IColorTarget c => c.GameObject,
+        Component c => c.Entity,
+        IFillTarget f => f.Entity,
+        IColorTarget c => c.Entity,
         _ => null,
     };
 
@@ -157,7 +157,7 @@ public sealed class TweenRunner
     }
 
     /// <summary>Kills, without completing, every tween whose target belongs to this object.</summary>
-    internal void KillAllOf(GameObject go)
+    internal void KillAllOf(Entity go)
     {
         foreach (var s in running) if (s.Running && s.Owner == go) s.End();
         foreach (var s in added) if (s.Running && s.Owner == go) s.End();

@@ -10,7 +10,7 @@ internal sealed class TweenState
     public int Version;
     public bool Running;
     public object? Target;
-    public GameObject? Owner;
+    public Entity? Owner;
     public float Duration;
     public float Delay;
     public float Elapsed;
@@ -24,7 +24,7 @@ internal sealed class TweenState
 
     public TweenState(TweenRunner runner) => Runner = runner;
 
-    public void Reset(in TweenTrack track, object? target, GameObject? owner, float duration)
+    public void Reset(in TweenTrack track, object? target, Entity? owner, float duration)
     {
         Running = true;
         Target = target;

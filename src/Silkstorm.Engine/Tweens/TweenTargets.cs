@@ -4,12 +4,12 @@ namespace Silkstorm.Engine;
 public interface IFillTarget
 {
     float FillAmount { get; set; }
-    GameObject GameObject { get; }
+    Entity Entity { get; }
 }
 
 /// <summary>A UI element with a colour (and so an alpha) that tweens can drive.</summary>
 public interface IColorTarget
 {
     Color Color { get; set; }
-    GameObject GameObject { get; }
+    Entity Entity { get; }
 }

@@ -26,7 +26,7 @@ public sealed class Button : Component
     /// <summary>Runs the click handlers, as a tap would; nothing when not interactable or not in play.</summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled) return;
+        if (!Interactable || !InPlay) return;
         OnClick?.Invoke();
     }
 }

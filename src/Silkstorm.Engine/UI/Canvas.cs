@@ -35,7 +35,7 @@ public sealed class Canvas : Component
         set
         {
             sortOrder = value;
-            GameObject.World?.Looks.CanvasOrderChanged();
+            Entity.World?.Looks.CanvasOrderChanged();
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class Canvas : Component
     public Vector2 Size => screenSize / ScaleFactor;
 
     /// <summary>True when the canvas is drawn through a camera rather than over the screen.</summary>
-    public bool DrawsThroughCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera && WorldCamera != null && WorldCamera.IsActiveAndEnabled;
+    public bool DrawsThroughCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera && WorldCamera != null && WorldCamera.InPlay;
 
     /// <summary>The visible UI objects of the last layout, parents before children (later ones draw on top).</summary>
     public IReadOnlyList<UIElement> Elements => elements;
@@ -76,12 +76,12 @@ public sealed class Canvas : Component
         {
             for (var p = Transform.Parent; p != null; p = p.Parent)
             {
-                if (p.GameObject.GetComponent<Canvas>() != null) return false;
+                if (p.Entity.GetComponent<Canvas>() != null) return false;
             }
             return true;
         }
     }
 
-    protected internal override void OnEnable() => World.Looks.AddCanvas(this);
-    protected internal override void OnDisable() => World.Looks.RemoveCanvas(this);
+    protected internal override void OnEnabled() => World.Looks.AddCanvas(this);
+    protected internal override void OnDisabled() => World.Looks.RemoveCanvas(this);
 }

@@ -14,17 +14,17 @@ internal static class CanvasLayout
     public static void Build(Canvas canvas, List<UIElement> into)
     {
         var size = canvas.Size;
-        Add(canvas.GameObject, size, centre, into);
+        Add(canvas.Entity, size, centre, into);
         var children = canvas.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, size, centre, into);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, centre, into);
     }
 
-    private static void Visit(GameObject go, Vector2 parentSize, Vector2 parentPivot, List<UIElement> into)
+    private static void Visit(Entity go, Vector2 parentSize, Vector2 parentPivot, List<UIElement> into)
     {
-        if (!go.ActiveSelf || !go.IsAlive) return;
+        if (!go.Active || !go.IsAlive) return;
         var size = parentSize;
         var pivot = parentPivot;
-        var rect = go.GetComponent<RectTransform>();
+        var rect = go.GetComponent<UiRect>();
         if (rect != null)
         {
             rect.Relayout(parentSize, parentPivot);
@@ -33,10 +33,10 @@ internal static class CanvasLayout
         }
         Add(go, size, pivot, into);
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, size, pivot, into);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, pivot, into);
     }
 
-    private static void Add(GameObject go, Vector2 size, Vector2 pivot, List<UIElement> into)
+    private static void Add(Entity go, Vector2 size, Vector2 pivot, List<UIElement> into)
     {
         var m = go.Transform.LocalToWorld;
         var toScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);

@@ -10,8 +10,8 @@ public sealed class Image : Component, IFillTarget, IColorTarget
     private float fillAmount = 1f;
 
     public Sprite? Sprite;
-    public FillMethod FillMethod = FillMethod.None;
-    public FillOrigin FillOrigin = FillOrigin.Left;
+    public FillStyle FillStyle = FillStyle.None;
+    public FillFrom FillFrom = FillFrom.Left;
 
     /// <summary>Direction of a radial fill's sweep.</summary>
     public bool FillClockwise = true;

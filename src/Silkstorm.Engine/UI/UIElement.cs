@@ -9,7 +9,7 @@ namespace Silkstorm.Engine;
 /// </summary>
 public readonly struct UIElement
 {
-    public UIElement(GameObject obj, Matrix3x2 toScreen, Vector2 min, Vector2 max)
+    public UIElement(Entity obj, Matrix3x2 toScreen, Vector2 min, Vector2 max)
     {
         Object = obj;
         ToScreen = toScreen;
@@ -41,7 +41,7 @@ public readonly struct UIElement
         Emitter = emitter;
     }
 
-    public GameObject Object { get; }
+    public Entity Object { get; }
     public Matrix3x2 ToScreen { get; }
     public Vector2 Min { get; }
     public Vector2 Max { get; }

@@ -72,7 +72,7 @@ public sealed class UIEventRouter
     {
         switch (pressTarget)
         {
-            case InputSurface surface when surface.IsActiveAndEnabled:
+            case InputSurface surface when surface.InPlay:
                 Deliver(world, surface, static (s, e) => s.OnPointerDrag(e), new PointerEventData(position, position - lastPosition, pressPosition));
                 break;
             case Button button:
@@ -87,12 +87,12 @@ public sealed class UIEventRouter
         pressTarget = null;
         switch (target)
         {
-            case InputSurface surface when surface.IsActiveAndEnabled:
+            case InputSurface surface when surface.InPlay:
                 Deliver(world, surface, static (s, e) => s.OnPointerUp(e), new PointerEventData(position, position - lastPosition, pressPosition));
                 break;
             case Button button:
                 button.IsPressed = false;
-                if (button.Interactable && button.IsActiveAndEnabled && IsOver(world, button, position))
+                if (button.Interactable && button.InPlay && IsOver(world, button, position))
                 {
                     try
                     {

@@ -10,7 +10,7 @@ public sealed class UIParticleEmitter : ParticleEmitter
 {
     public UIParticleEmitter()
     {
-        PlayOnEnable = false;
+        PlayWhenEnabled = false;
         Speed = 320f;
         StartSize = 26f;
         EndSize = 4f;

@@ -15,7 +15,7 @@ public static class BarrierBar
     private static readonly Material Left = new(new Color(0.35f, 1f, 0.4f)) { Name = "Barrier Left", EmissionColor = new Color(0.15f, 0.5f, 0.15f) };
 
     /// <summary>Builds the display under the barrier and returns it with the image whose fill it shows.</summary>
-    public static (GameObject Display, Image Fill) Build(Transform barrier, float height)
+    public static (Entity Display, Image Fill) Build(Transform barrier, float height)
     {
         var display = Primitives.Group(Name, barrier, new Vector3(0f, height, -0.1f));
         Primitives.Piece("Slot", display.Transform, MeshShape.Box(Width + 0.08f, Thickness + 0.08f, 0.06f), Slot, Vector3.Zero);

@@ -55,9 +55,9 @@ public static class BarrierTemplate
                 var position = new Vector3(x, brickHeight * (row + 0.5f), 0f);
                 var piece = Primitives.Piece($"Brick {row}.{column}", wall.Transform, MeshShape.Box(brickWidth * 0.94f, brickHeight * 0.9f, 0.3f),
                     bricks[(row + column) % 2], position);
-                var body = piece.GameObject.AddComponent<Rigidbody>();
+                var body = piece.Entity.AddComponent<Body>();
                 body.IsKinematic = true;
-                wall.brickArray.Add(piece.GameObject);
+                wall.brickArray.Add(piece.Entity);
             }
         }
         AddDisplay(wall);
@@ -80,7 +80,7 @@ public static class BarrierTemplate
                 var size = lump * (column % 2 == 0 ? 1f : 0.85f);
                 var piece = Primitives.Piece($"Moss {row}.{column}", wall.Transform, MeshShape.Sphere(size), moss[(row + column) % 2], new Vector3(x, y, 0f));
                 piece.Transform.LocalScale = new Vector3(1f, 0.8f, 0.6f);
-                wall.brickArray.Add(piece.GameObject);
+                wall.brickArray.Add(piece.Entity);
             }
         }
         AddDisplay(wall);
@@ -90,6 +90,6 @@ public static class BarrierTemplate
     private static void AddDisplay(PieceWall wall)
     {
         (wall.canvass, wall.filling) = BarrierBar.Build(wall.Transform, WallHeight + 0.3f);
-        wall.GameObject.SetActive(false);
+        wall.Entity.Active = false;
     }
 }

@@ -20,18 +20,18 @@ public static class CameraRigTemplate
     public static readonly Vector3 CameraLocalEuler = new(36f, 0f, 0f);
 
     /// <summary>The anchor that follows the runner; add it to the scene before the rig, so it moves first each frame.</summary>
-    public static GameObject BuildAnchor(GameObject runner)
+    public static Entity BuildAnchor(Entity runner)
     {
-        var anchor = new GameObject(AnchorName);
+        var anchor = new Entity(AnchorName);
         anchor.Transform.Position = runner.Transform.Position;
         anchor.AddComponent<CameraAnchor>().runner = runner;
         return anchor;
     }
 
     /// <summary>A rig on the anchor's position that follows it, not yet in a scene.</summary>
-    public static GameObject Build(GameObject anchor)
+    public static Entity Build(Entity anchor)
     {
-        var rig = new GameObject(LevelRig.CameraRigName);
+        var rig = new Entity(LevelRig.CameraRigName);
         rig.Transform.Position = anchor.Transform.Position;
         rig.AddComponent<CharacterFallow>().target = anchor;
 

@@ -9,7 +9,7 @@ public sealed class CoinSpin : Component
     public float degreesPerSecond = 180f;
 
     // Coins further down the track start further round, so a row of them does not turn in step.
-    protected override void Start() =>
+    protected override void OnStarted() =>
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Transform.Position.Z * 23f * Rotation3.Deg2Rad) * Transform.LocalRotation;
 
     protected override void Update() =>

@@ -12,9 +12,9 @@ public static class CoinTemplate
     private static readonly Material Gold = new(Color.FromBytes(255, 196, 40)) { Name = "Coin Gold", EmissionColor = Color.FromBytes(90, 60, 0) };
     private static readonly Material Rim = new(Color.FromBytes(214, 140, 20)) { Name = "Coin Rim" };
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var coin = new GameObject(Kind) { Tag = Tag };
+        var coin = new Entity(Kind) { Tag = Tag };
         coin.AddComponent<CoinSpin>();
         var collider = coin.AddComponent<SphereCollider>();
         collider.IsTrigger = true;

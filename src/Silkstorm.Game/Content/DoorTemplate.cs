@@ -39,9 +39,9 @@ public static class DoorTemplate
     private static readonly Material Violet = Panel("Door Double", new Color(0.75f, 0.35f, 1f), new Color(0.35f, 0.1f, 0.5f));
     private static readonly Material FrameGlow = new(new Color(0.92f, 0.96f, 1f)) { Name = "Door Frame", EmissionColor = new Color(0.45f, 0.5f, 0.6f) };
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var door = new GameObject(Kind);
+        var door = new Entity(Kind);
         var controller = door.AddComponent<DoorController>();
         var trigger = door.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -50,22 +50,22 @@ public static class DoorTemplate
 
         controller.PositiveGO = PanelLook(PositiveName, door.Transform, Blue);
         controller.NegativeGO = PanelLook(NegativeName, door.Transform, Red);
-        controller.NegativeGO.SetActive(false);
+        controller.NegativeGO.Active = false;
         controller.DoubleGO = PanelLook(DoubleName, door.Transform, Violet);
         Label(DoubleLabelName, controller.DoubleGO.Transform, new Vector3(0f, 0f, LabelZ), 0.9f, "Double", new Color(1f, 0.92f, 0.4f));
-        controller.DoubleGO.SetActive(false);
+        controller.DoubleGO.Active = false;
         BuildFrame(door.Transform);
 
         controller._doorText = Label(NumberName, door.Transform, new Vector3(0f, Height * 0.46f, LabelZ), 1.25f, "+0", Color.White);
         controller._doorUpText = Label(TitleName, door.Transform, new Vector3(0f, Height * 0.82f, LabelZ), 0.5f, DoorController.Title(DoorType.Rate), Color.White);
         controller._doorParentTransform = door.Transform;
-        controller.brickGO = BarrierTemplate.BuildBrick(door.Transform, Width).GameObject;
-        controller.yosunGo = BarrierTemplate.BuildMoss(door.Transform, Width).GameObject;
+        controller.brickGO = BarrierTemplate.BuildBrick(door.Transform, Width).Entity;
+        controller.yosunGo = BarrierTemplate.BuildMoss(door.Transform, Width).Entity;
         return door;
     }
 
-    private static GameObject PanelLook(string name, Transform door, Material material) =>
-        Primitives.Piece(name, door, MeshShape.Box(Width, Height, PanelThickness), material, new Vector3(0f, Height * 0.5f, 0f)).GameObject;
+    private static Entity PanelLook(string name, Transform door, Material material) =>
+        Primitives.Piece(name, door, MeshShape.Box(Width, Height, PanelThickness), material, new Vector3(0f, Height * 0.5f, 0f)).Entity;
 
     private static void BuildFrame(Transform door)
     {

@@ -10,11 +10,11 @@ namespace Silkstorm.Game.Content;
 /// </summary>
 public static class Effects
 {
-    private static readonly Dictionary<string, List<GameObject>> spent = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, List<Entity>> spent = new(StringComparer.Ordinal);
 
-    public static GameObject Play(string name, Vector3 position, Scene scene)
+    public static Entity Play(string name, Vector3 position, Scene scene)
     {
-        if (!spent.TryGetValue(name, out var copies)) spent[name] = copies = new List<GameObject>();
+        if (!spent.TryGetValue(name, out var copies)) spent[name] = copies = new List<Entity>();
         for (var i = copies.Count - 1; i >= 0; i--)
         {
             var copy = copies[i];
@@ -25,13 +25,13 @@ public static class Effects
                 copies.RemoveAt(copies.Count - 1);
                 continue;
             }
-            if (copy.ActiveSelf || copy.Scene != scene) continue;
+            if (copy.Active || copy.Scene != scene) continue;
             copy.Transform.Position = position;
-            copy.SetActive(true);
+            copy.Active = true;
             return copy;
         }
-        var fresh = Component.Instantiate(Templates.Get(name), position, Quaternion.Identity);
-        fresh.SetActive(true);
+        var fresh = Component.Clone(Templates.Get(name), position, Quaternion.Identity);
+        fresh.Active = true;
         copies.Add(fresh);
         return fresh;
     }

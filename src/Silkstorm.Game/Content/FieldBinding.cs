@@ -27,7 +27,7 @@ public sealed class FieldBinding
     public Type FieldType => fieldInfo.FieldType;
 
     /// <summary>Finds the field the key names on <paramref name="root"/>, or says why there is none.</summary>
-    public static FieldBinding? Resolve(GameObject root, string key, out string error)
+    public static FieldBinding? Resolve(Entity root, string key, out string error)
     {
         error = "";
         var slash = key.LastIndexOf('/');
@@ -70,15 +70,15 @@ public sealed class FieldBinding
         return null;
     }
 
-    public void Apply(GameObject root, object? value) => fieldInfo.SetValue(Target(root), value);
+    public void Apply(Entity root, object? value) => fieldInfo.SetValue(Target(root), value);
 
-    public object? Read(GameObject root) => fieldInfo.GetValue(Target(root));
+    public object? Read(Entity root) => fieldInfo.GetValue(Target(root));
 
-    private Component Target(GameObject root) =>
+    private Component Target(Entity root) =>
         Walk(root, childPath)?.Components[componentIndex]
         ?? throw new InvalidOperationException($"'{root.Name}' does not have the shape of the template '{Key}' was found on.");
 
-    private static GameObject? Walk(GameObject root, string[] path)
+    private static Entity? Walk(Entity root, string[] path)
     {
         var t = root.Transform;
         foreach (var name in path)
@@ -86,6 +86,6 @@ public sealed class FieldBinding
             t = t.Find(name);
             if (t == null) return null;
         }
-        return t.GameObject;
+        return t.Entity;
     }
 }

@@ -15,7 +15,7 @@ public sealed class FillBarLook : Component
     /// <summary>The bar's full width, in its parent's units.</summary>
     public float width = 1f;
 
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (source == null || bar == null) return;
         var left = 1f - source.FillAmount;

@@ -45,10 +45,10 @@ public static class GunTemplate
     private static readonly Material Glow = new(new Color(0.6f, 1f, 1f)) { Name = "Gun Glow", EmissionColor = new Color(0.3f, 0.85f, 1f) };
 
     /// <summary>Arms a runner whose models group holds the character with this animator.</summary>
-    public static ShootController Mount(PlayerMovementController runner, Transform modelHolder, Transform models, Animator character)
+    public static ShootController Mount(PlayerMovementController runner, Transform modelHolder, Transform models, AnimationController character)
     {
-        var shooter = models.GameObject.AddComponent<ShootController>();
-        var sway = models.GameObject.AddComponent<SecondaryMotion>();
+        var shooter = models.Entity.AddComponent<ShootController>();
+        var sway = models.Entity.AddComponent<SecondaryMotion>();
         sway.Amplitude = 1.2f;
         sway.Frequency = 0.6f;
         shooter.characterAnim = character;
@@ -73,14 +73,14 @@ public static class GunTemplate
         var secondGun = Cannon(DoubleGunName, second.Transform);
         manager.doubleSpearPos = Primitives.Group(DoubleSpearPosName, second.Transform, SpearWaitPosition).Transform;
         holder.AddComponent<DoubleGun>().weapons = new[] { secondGun };
-        second.SetActive(false);
+        second.Active = false;
         shooter.DoubleWeapon = second;
 
-        runner.GunsArray.Add(gun.GameObject);
+        runner.GunsArray.Add(gun.Entity);
         return shooter;
     }
 
-    private static GameObject Cannon(string name, Transform parent)
+    private static Entity Cannon(string name, Transform parent)
     {
         var cannon = Primitives.Group(name, parent, Vector3.Zero);
         Primitives.Piece("Mount", cannon.Transform, new MeshShape(MeshKind.Sphere, new Vector3(0.46f, 0.32f, 0.54f)), MountShell, Vector3.Zero);

@@ -8,9 +8,9 @@ public static class HitEffectTemplate
 {
     public const string Kind = "GeneralHit_FX";
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var go = new GameObject(Kind);
+        var go = new Entity(Kind);
         var burst = go.AddComponent<ParticleEffect>();
         burst.BurstCount = 26;
         burst.MaxParticles = 32;

@@ -20,11 +20,11 @@ public static class HoneycombTemplate
     private static readonly Material Wax = new(new Color(1f, 0.72f, 0.15f)) { Name = "Honey Cell", EmissionColor = new Color(0.4f, 0.25f, 0.02f) };
     private static readonly Material Rim = new(new Color(0.55f, 0.35f, 0.08f)) { Name = "Honey Rim" };
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var comb = new GameObject(Kind);
+        var comb = new Entity(Kind);
         var controller = comb.AddComponent<HexagonController>();
-        var cells = new List<GameObject>();
+        var cells = new List<Entity>();
         for (var row = 0; row < Rows; row++)
         {
             for (var column = 0; column < Columns; column++)
@@ -33,9 +33,9 @@ public static class HoneycombTemplate
                 var x = (column - (Columns - 1) * 0.5f) * CellSize + (row % 2 == 0 ? 0f : CellSize * 0.5f) - CellSize * 0.25f;
                 var position = new Vector3(x, CellSize * (0.6f + row * 0.87f), 0f);
                 Primitives.Piece($"Rim {row}.{column}", comb.Transform, MeshShape.Torus(CellSize, 0.08f), Rim, position, new Vector3(90f, 0f, 0f));
-                var cell = Primitives.Piece($"Cell {row}.{column}", comb.Transform, MeshShape.Cylinder(CellSize * 0.92f, 0.25f), Wax, position, new Vector3(90f, 0f, 0f)).GameObject;
+                var cell = Primitives.Piece($"Cell {row}.{column}", comb.Transform, MeshShape.Cylinder(CellSize * 0.92f, 0.25f), Wax, position, new Vector3(90f, 0f, 0f)).Entity;
                 Sparkle(cell.Transform);
-                cell.SetActive(false);
+                cell.Active = false;
                 cells.Add(cell);
             }
         }
@@ -47,7 +47,7 @@ public static class HoneycombTemplate
     private static void Sparkle(Transform cell)
     {
         var burst = Primitives.Group("Sparkle", cell, Vector3.Zero).AddComponent<ParticleEffect>();
-        burst.PlayOnEnable = false;
+        burst.PlayWhenEnabled = false;
         burst.BurstCount = 10;
         burst.MaxParticles = 12;
         burst.Speed = 2f;

@@ -12,19 +12,19 @@ internal static class HudPanels
     public static readonly Vector2 PanelSize = new(940, 1300);
 
     /// <summary>An inactive panel at the screen's centre with a title ribbon; it stops presses so they do not steer.</summary>
-    public static GameObject Panel(Transform root, string name, string title, Color accent)
+    public static Entity Panel(Transform root, string name, string title, Color accent)
     {
         var panel = UiParts.Rect(name, root, UiParts.Centre, UiParts.Centre, Vector2.Zero, PanelSize);
         UiParts.Picture(panel, HudSprites.Panel).RaycastTarget = true;
         var ribbon = UiParts.Rect("Title", panel.Transform, UiParts.Top, UiParts.Centre, Vector2.Zero, new Vector2(700, 140));
         UiParts.Picture(ribbon, HudSprites.Ribbon(accent));
         UiParts.Caption(ribbon.Transform, title, 72, Color.White);
-        panel.SetActive(false);
+        panel.Active = false;
         return panel;
     }
 
     /// <summary>Opens the fish collection; shown in the merge stage, at the top left.</summary>
-    public static GameObject FishBookButton(Transform root)
+    public static Entity FishBookButton(Transform root)
     {
         var button = UiParts.Rect(FishBookButtonName, root, UiParts.TopLeft, UiParts.TopLeft, new Vector2(HudTemplate.SideMargin, -HudTemplate.TopMargin), new Vector2(150, 150));
         UiParts.Picture(button, HudSprites.FishBook);
@@ -33,7 +33,7 @@ internal static class HudPanels
     }
 
     /// <summary>The second weapon for an advertisement; hidden until the run starts, and low enough to leave the rising messages clear.</summary>
-    public static GameObject DoubleGunButton(Transform root)
+    public static Entity DoubleGunButton(Transform root)
     {
         var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.Right, UiParts.Right, new Vector2(-30, -520), new Vector2(230, 230));
         UiParts.Picture(button, HudSprites.DoubleGun);
@@ -41,7 +41,7 @@ internal static class HudPanels
         UiParts.Caption(button.Transform, "2X\nGUN", 64, Color.White);
         var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-20, -20), new Vector2(84, 84));
         UiParts.Picture(badge, HudSprites.AdBadge);
-        button.SetActive(false);
+        button.Active = false;
         return button;
     }
 }

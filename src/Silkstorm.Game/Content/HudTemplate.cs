@@ -24,9 +24,9 @@ public static class HudTemplate
     public const float TopMargin = 50f;
     public const float SideMargin = 40f;
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var hud = new GameObject(LevelRig.HudName);
+        var hud = new Entity(LevelRig.HudName);
         hud.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
         var ui = hud.AddComponent<GameUI>();
         var root = hud.Transform;
@@ -71,7 +71,7 @@ public static class HudTemplate
     }
 
     /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>
-    private static GameObject BuildTapToStart(Transform root, GameUI ui)
+    private static Entity BuildTapToStart(Transform root, GameUI ui)
     {
         var group = UiParts.Stretch(TapToStartName, root);
 
@@ -102,7 +102,7 @@ public static class HudTemplate
         {
             var go = UiParts.Rect($"EvolveText{i}", holder.Transform, UiParts.Centre, UiParts.Centre, Vector2.Zero, new Vector2(1000, 140));
             pool.Add(UiParts.Text(go, "", 96, Color.Green));
-            go.SetActive(false);
+            go.Active = false;
         }
         return pool;
     }

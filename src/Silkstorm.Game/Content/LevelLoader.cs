@@ -41,7 +41,7 @@ public static class LevelLoader
         var placed = o.Placed;
         var rotation = placed.Rotation is { } euler ? Rotation3.Euler(euler) : o.Template.Transform.LocalRotation;
         // The template is inactive, so the copy takes its values before it wakes.
-        var copy = Component.Instantiate(o.Template, placed.Position, rotation);
+        var copy = Component.Clone(o.Template, placed.Position, rotation);
         if (copy.Scene != scene)
         {
             throw new InvalidOperationException($"{placed.Label} was copied outside the scene '{scene.Name}' being built.");
@@ -49,6 +49,6 @@ public static class LevelLoader
         if (placed.Name != null) copy.Name = placed.Name;
         if (placed.Scale is { } scale) copy.Transform.LocalScale = scale;
         foreach (var assignment in o.Assignments) assignment.Binding.Apply(copy, assignment.Value);
-        copy.SetActive(placed.Active);
+        copy.Active = placed.Active;
     }
 }

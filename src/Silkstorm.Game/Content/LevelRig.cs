@@ -32,9 +32,9 @@ public static class LevelRig
         BuildPooler(scene);
     }
 
-    private static GameObject BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
+    private static Entity BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
 
-    private static void BuildCameraRig(Scene scene, GameObject runner)
+    private static void BuildCameraRig(Scene scene, Entity runner)
     {
         var anchor = Add(scene, CameraRigTemplate.BuildAnchor(runner));
         Add(scene, CameraRigTemplate.Build(anchor));
@@ -48,7 +48,7 @@ public static class LevelRig
 
     private static void BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
 
-    private static GameObject Add(Scene scene, GameObject go)
+    private static Entity Add(Scene scene, Entity go)
     {
         scene.Add(go);
         return go;

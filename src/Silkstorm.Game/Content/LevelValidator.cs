@@ -33,7 +33,7 @@ public static class LevelValidator
         return resolved;
     }
 
-    private static List<FieldAssignment> Assign(LevelFile level, PlacedObject placed, GameObject template, ContentReport report)
+    private static List<FieldAssignment> Assign(LevelFile level, PlacedObject placed, Entity template, ContentReport report)
     {
         var assignments = new List<FieldAssignment>();
         foreach (var (key, json) in placed.Values)

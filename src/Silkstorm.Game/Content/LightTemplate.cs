@@ -9,7 +9,7 @@ public static class LightTemplate
 {
     public static readonly Vector3 StartEuler = new(50f, 30f, 0f);
 
-    public static GameObject Build()
+    public static Entity Build()
     {
         var go = Primitives.Group(LevelRig.LightName, null, new Vector3(0f, 10f, 0f), StartEuler);
         var light = go.AddComponent<DirectionalLight>();

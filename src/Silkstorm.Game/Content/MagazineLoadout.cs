@@ -19,7 +19,7 @@ public sealed class MagazineLoadout : Component
     public Vector2[] fireIntervalPoints = Array.Empty<Vector2>();
 
     // Before the slots start: they take their offset from what they trail when they start.
-    protected override void Awake()
+    protected override void OnCreated()
     {
         if (GetComponent<BulletSpawnerManager>() is not { } magazine || PlayerMovementController.Instance is not { } runner) return;
         TieHead(magazine.bulletRightSpawnerArray, runner.Transform);
@@ -27,7 +27,7 @@ public sealed class MagazineLoadout : Component
     }
 
     // After the magazine's own start, which makes its spears.
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (fireIntervalPoints.Length > 0 && ShootController.Instance is { } shooter)
         {

@@ -36,9 +36,9 @@ public static class MagazineTemplate
     private static readonly Vector3 BackStep = new(0f, 0f, -0.85f);
     private const float BackStagger = 0.4f;
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var magazine = new GameObject(Kind);
+        var magazine = new Entity(Kind);
         var manager = magazine.AddComponent<BulletSpawnerManager>();
         manager.fakeBulletGO = Templates.Get(SpearKind);
         manager.hitMode = HitMode.Right;
@@ -51,13 +51,13 @@ public static class MagazineTemplate
     }
 
     /// <summary>A spear for the magazine: its number shows from the start, and it hits nothing until launched.</summary>
-    public static GameObject BuildSpear()
+    public static Entity BuildSpear()
     {
         var spear = SpearTemplate.Build(showsLevel: true);
         spear.Name = SpearKind;
         var number = spear.GetComponent<BulletController>()!.levelText!;
-        number.GameObject.SetActive(true);
-        var scaled = number.GameObject.AddComponent<ScaledLabel>();
+        number.Entity.Active = true;
+        var scaled = number.Entity.AddComponent<ScaledLabel>();
         scaled.label = number;
         scaled.height = NumberHeight;
         spear.GetComponent<Collider>()!.Enabled = false;

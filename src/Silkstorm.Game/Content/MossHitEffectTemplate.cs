@@ -9,9 +9,9 @@ public static class MossHitEffectTemplate
 {
     public const string Kind = YosunController.HitEffectName;
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var go = new GameObject(Kind);
+        var go = new Entity(Kind);
         var burst = go.AddComponent<ParticleEffect>();
         burst.BurstCount = 18;
         burst.MaxParticles = 24;

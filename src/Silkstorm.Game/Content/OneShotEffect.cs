@@ -9,6 +9,6 @@ public sealed class OneShotEffect : Component
 
     protected override void Update()
     {
-        if (effect == null || !effect.IsPlaying) GameObject.SetActive(false);
+        if (effect == null || !effect.IsPlaying) Entity.Active = false;
     }
 }

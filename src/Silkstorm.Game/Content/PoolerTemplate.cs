@@ -14,9 +14,9 @@ public static class PoolerTemplate
     /// </summary>
     public static readonly int SpearCount = 2 * (int)MathF.Ceiling(FireCurves.LongestFlight / FireCurves.ShortestInterval) + 2;
 
-    public static GameObject Build()
+    public static Entity Build()
     {
-        var go = new GameObject(Name);
+        var go = new Entity(Name);
         go.AddComponent<ObjectPooler>().pools.Add(new ObjectPooler.Pool
         {
             objectName = BulletController.BULLET_NAME,

@@ -7,9 +7,9 @@ namespace Silkstorm.Game.Content;
 public static class Primitives
 {
     /// <summary>An empty object under the parent (or on its own), placed in the parent's space.</summary>
-    public static GameObject Group(string name, Transform? parent, Vector3 localPosition, Vector3 localEuler = default)
+    public static Entity Group(string name, Transform? parent, Vector3 localPosition, Vector3 localEuler = default)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         if (parent != null) go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalRotation = Rotation3.Euler(localEuler);
@@ -17,16 +17,16 @@ public static class Primitives
     }
 
     /// <summary>A visible piece: a mesh of this shape and material under the parent.</summary>
-    public static MeshRenderer Piece(string name, Transform parent, MeshShape shape, Material material, Vector3 localPosition, Vector3 localEuler = default)
+    public static MeshLook Piece(string name, Transform parent, MeshShape shape, Material material, Vector3 localPosition, Vector3 localEuler = default)
     {
-        var renderer = Group(name, parent, localPosition, localEuler).AddComponent<MeshRenderer>();
+        var renderer = Group(name, parent, localPosition, localEuler).AddComponent<MeshLook>();
         renderer.Mesh = shape;
         renderer.SharedMaterial = material;
         return renderer;
     }
 
     /// <summary>A round rod (a capsule) from one point to another of the parent's space.</summary>
-    public static MeshRenderer Rod(string name, Transform parent, Vector3 from, Vector3 to, float thickness, Material material)
+    public static MeshLook Rod(string name, Transform parent, Vector3 from, Vector3 to, float thickness, Material material)
     {
         var along = to - from;
         var length = along.Length();

@@ -5,7 +5,7 @@ namespace Silkstorm.Game.Content;
 /// <summary>A placed object whose kind was found and whose values were converted; what rules check and the builder places.</summary>
 public sealed class ResolvedObject
 {
-    public ResolvedObject(PlacedObject placed, GameObject template, IReadOnlyList<FieldAssignment> assignments)
+    public ResolvedObject(PlacedObject placed, Entity template, IReadOnlyList<FieldAssignment> assignments)
     {
         Placed = placed;
         Template = template;
@@ -13,7 +13,7 @@ public sealed class ResolvedObject
     }
 
     public PlacedObject Placed { get; }
-    public GameObject Template { get; }
+    public Entity Template { get; }
     public IReadOnlyList<FieldAssignment> Assignments { get; }
 
     /// <summary>The value the field will have in the scene: the file's if it sets one, else the template's; null when there is no such field.</summary>

@@ -11,7 +11,7 @@ public static class RunnerEffects
     public static ParticleEffect Upgrade(string name, Transform parent)
     {
         var effect = Primitives.Group(name, parent, Height).AddComponent<ParticleEffect>();
-        effect.PlayOnEnable = false;
+        effect.PlayWhenEnabled = false;
         effect.BurstCount = 36;
         effect.Speed = 2.4f;
         effect.Direction = Vector3.UnitY;
@@ -28,7 +28,7 @@ public static class RunnerEffects
     public static ParticleEffect Downgrade(string name, Transform parent)
     {
         var effect = Primitives.Group(name, parent, Height).AddComponent<ParticleEffect>();
-        effect.PlayOnEnable = false;
+        effect.PlayWhenEnabled = false;
         effect.BurstCount = 48;
         effect.Speed = 4.5f;
         effect.Spread = 1f;

@@ -26,11 +26,11 @@ public static class RunnerTemplate
     public static readonly Vector3 ColliderCenter = new(0f, 0.5f, -0.15f);
 
     /// <summary>A runner standing at <paramref name="position"/>, not yet in a scene.</summary>
-    public static GameObject Build(Vector3 position, float forwardSpeed)
+    public static Entity Build(Vector3 position, float forwardSpeed)
     {
-        var runner = new GameObject(LevelRig.RunnerName);
+        var runner = new Entity(LevelRig.RunnerName);
         runner.Transform.Position = position;
-        var body = runner.AddComponent<Rigidbody>();
+        var body = runner.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var trigger = runner.AddComponent<BoxCollider>();
@@ -42,7 +42,7 @@ public static class RunnerTemplate
         var holder = Primitives.Group(ModelHolderName, runner.Transform, Vector3.Zero);
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
         var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
-        var animator = character.AddComponent<Animator>();
+        var animator = character.AddComponent<AnimationController>();
         character.AddComponent<RunAnimationStarter>().animator = animator;
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);

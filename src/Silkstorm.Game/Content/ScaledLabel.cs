@@ -12,7 +12,7 @@ public sealed class ScaledLabel : Component
     public float height = 1f;
     public WorldLabel? label;
 
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (label != null) label.Size = height * Transform.LossyScale.Y;
     }

@@ -41,26 +41,26 @@ public static class SpearTemplate
     private static readonly Material[] shafts = levelColors.Select((c, i) => Glowing($"Spear Shaft {i}", c, c, 0.75f)).ToArray();
     private static readonly Material[] tips = levelColors.Select((c, i) => Glowing($"Spear Tip {i}", Color.Lerp(c, Color.White, 0.75f), c, 0.9f)).ToArray();
 
-    public static GameObject Build() => Build(showsLevel: false);
+    public static Entity Build() => Build(showsLevel: false);
 
     /// <param name="showsLevel">Whether the spear shows its level number while it is not flying (magazine spears do).</param>
-    public static GameObject Build(bool showsLevel)
+    public static Entity Build(bool showsLevel)
     {
-        var spear = new GameObject(Kind);
+        var spear = new Entity(Kind);
         var bullet = spear.AddComponent<BulletController>();
         bullet.sayiacma = !showsLevel;
-        bullet.bulletsGO = new GameObject[LevelCount];
-        bullet.bulletsParticleGO = new GameObject[LevelCount];
+        bullet.bulletsGO = new Entity[LevelCount];
+        bullet.bulletsParticleGO = new Entity[LevelCount];
         for (var level = 0; level < LevelCount; level++)
         {
             bullet.bulletsGO[level] = Look(spear.Transform, level);
-            bullet.bulletsGO[level].SetActive(level == 0);
+            bullet.bulletsGO[level].Active = level == 0;
             bullet.bulletsParticleGO[level] = Trail(spear.Transform, level);
-            bullet.bulletsParticleGO[level].SetActive(false);
+            bullet.bulletsParticleGO[level].Active = false;
         }
         bullet.levelText = LevelLabel(spear.Transform);
 
-        var body = spear.AddComponent<Rigidbody>();
+        var body = spear.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var trigger = spear.AddComponent<SphereCollider>();
@@ -71,7 +71,7 @@ public static class SpearTemplate
     }
 
     /// <summary>The shaft lies along z with the tip as its child, so a level's look is two objects.</summary>
-    private static GameObject Look(Transform spear, int level)
+    private static Entity Look(Transform spear, int level)
     {
         var thickness = 0.19f + 0.025f * level;
         var length = ShaftFront - ShaftBack + 0.08f * level;
@@ -80,10 +80,10 @@ public static class SpearTemplate
         var shaft = Primitives.Piece($"Level {level}", spear, MeshShape.Capsule(thickness, length), shafts[level], centre, new Vector3(90f, 0f, 0f));
         var tipWidth = 0.4f + 0.04f * level;
         Primitives.Piece("Tip", shaft.Transform, MeshShape.Cone(tipWidth, TipLength), tips[level], new Vector3(0f, length * 0.5f + TipLength * 0.45f, 0f));
-        return shaft.GameObject;
+        return shaft.Entity;
     }
 
-    private static GameObject Trail(Transform spear, int level)
+    private static Entity Trail(Transform spear, int level)
     {
         var trail = Primitives.Group($"Trail {level}", spear, new Vector3(0f, 0f, ShaftBack));
         var sparks = trail.AddComponent<ParticleEffect>();
@@ -111,7 +111,7 @@ public static class SpearTemplate
         label.Color = Color.White;
         label.Outline = new Color(0.1f, 0.2f, 0.35f);
         label.Text = "1";
-        go.SetActive(false);
+        go.Active = false;
         return label;
     }
 

@@ -29,10 +29,10 @@ public static class SpiderModel
     private static readonly Vector3 knee = new(0.42f, 0.3f, 0f);
     private static readonly Vector3 foot = new(0.86f, -HipHeight, 0f);
 
-    public static GameObject Build(Animator animator, string name = "Spider_0")
+    public static Entity Build(AnimationController animator, string name = "Spider_0")
     {
         var look = SpiderLook.Default();
-        var model = new GameObject(name);
+        var model = new Entity(name);
         var body = BuildBody(model.Transform, look);
 
         var left = Primitives.Group(LeftLegName, model.Transform, Vector3.Zero);
@@ -51,7 +51,7 @@ public static class SpiderModel
         }
 
         var driver = model.AddComponent<PoseDriver>();
-        driver.Animator = animator;
+        driver.AnimationController = animator;
         driver.Legs = legs.ToList();
         driver.Body = body;
         driver.Striker = body.Find(StingName);

@@ -4,12 +4,12 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The game's templates by name: inactive objects, built by code on first use and copied with
-/// Instantiate. Level files name their objects' kinds from here, and effects are loaded by name.
+/// Clone. Level files name their objects' kinds from here, and effects are loaded by name.
 /// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Func<Entity>> builders = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Entity> built = new(StringComparer.Ordinal);
 
     // Every kind of the game is registered here, once per process.
     static Templates()
@@ -27,7 +27,7 @@ public static class Templates
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
 
     /// <summary>Adds a kind; <paramref name="builder"/> makes a fresh object outside any scene.</summary>
-    public static void Register(string name, Func<GameObject> builder)
+    public static void Register(string name, Func<Entity> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
@@ -37,7 +37,7 @@ public static class Templates
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>The template of this kind (built on first use, then shared; never change it in place).</summary>
-    public static GameObject Get(string name)
+    public static Entity Get(string name)
     {
         if (built.TryGetValue(name, out var template)) return template;
         if (!builders.TryGetValue(name, out var builder))
@@ -47,7 +47,7 @@ public static class Templates
         template = builder();
         if (template.Scene != null) throw new InvalidOperationException($"The builder of '{name}' returned an object that is already in a scene.");
         // Inactive, so that a copy takes its scene-set values before it wakes.
-        template.SetActive(false);
+        template.Active = false;
         built[name] = template;
         return template;
     }

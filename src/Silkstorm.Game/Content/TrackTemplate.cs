@@ -44,7 +44,7 @@ public static class TrackTemplate
     public static float EndZ(float trackLength) => trackLength + RunOut;
 
     /// <summary>A track for a level of this length, not yet in a scene.</summary>
-    public static GameObject Build(float trackLength)
+    public static Entity Build(float trackLength)
     {
         if (!(trackLength > 0f) || !float.IsFinite(trackLength)) throw new ArgumentOutOfRangeException(nameof(trackLength), trackLength, "A track needs a finite length above 0.");
         var look = TrackLook.Default();
@@ -77,7 +77,7 @@ public static class TrackTemplate
         var rails = Primitives.Group(RailsName, track, Vector3.Zero).Transform;
         var length = end - StartZ;
         var middle = (StartZ + end) * 0.5f;
-        MeshRenderer? first = null;
+        MeshLook? first = null;
         foreach (var x in new[] { LeftEdge + 0.1f, RightEdge - 0.1f })
         {
             var rail = Primitives.Piece("Rail", rails, MeshShape.Box(0.18f, 0.16f, length), look.Rail, new Vector3(x, RailHeight, middle));
@@ -88,7 +88,7 @@ public static class TrackTemplate
             }
         }
         // Both rails share the sparkle material, so one sparkle moves both.
-        var sparkle = first!.GameObject.AddComponent<PariltiTest>();
+        var sparkle = first!.Entity.AddComponent<PariltiTest>();
         sparkle.mesh = first;
         sparkle.xCurve = Curve.Linear(0f, 0f, PariltiTest.CycleEnd, 2f);
         sparkle.yCurve = Curve.ThroughPoints(new[] { new Vector2(0f, 0f), new Vector2(1.5f, 0.3f), new Vector2(3f, 0f), new Vector2(4.5f, -0.3f), new Vector2(6f, 0f) });
@@ -100,7 +100,7 @@ public static class TrackTemplate
         var conveyor = Primitives.Group(ConveyorName, track, new Vector3(BandX, 0f, 0f)).Transform;
         var length = end - StartZ;
         Primitives.Piece("Band Frame", conveyor, MeshShape.Box(BandWidth + 0.24f, 0.5f, length), look.BandFrame, new Vector3(0f, surface - 0.27f, (StartZ + end) * 0.5f));
-        MeshRenderer? first = null;
+        MeshLook? first = null;
         for (var z = StartZ; z < end - 1e-3f; z += BandPieceLength)
         {
             var piece = Math.Min(BandPieceLength, end - z);
@@ -108,7 +108,7 @@ public static class TrackTemplate
             first ??= band;
         }
         // The pieces share one material, so one controller scrolls them all.
-        first!.GameObject.AddComponent<BandController>().mesh = first;
+        first!.Entity.AddComponent<BandController>().mesh = first;
     }
 
     private static void BuildScenery(Transform track, float end, TrackLook look)

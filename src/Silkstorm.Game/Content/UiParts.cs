@@ -15,10 +15,10 @@ internal static class UiParts
     public static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>A rectangle of this size whose pivot sits at <paramref name="position"/> from the anchor point.</summary>
-    public static GameObject Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    public static Entity Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var go = Child(name, parent);
-        var rect = go.AddComponent<RectTransform>();
+        var rect = go.AddComponent<UiRect>();
         rect.Pivot = pivot;
         rect.SetAnchor(anchor, size);
         rect.AnchoredPosition = position;
@@ -26,21 +26,21 @@ internal static class UiParts
     }
 
     /// <summary>A rectangle over the whole parent.</summary>
-    public static GameObject Stretch(string name, Transform parent)
+    public static Entity Stretch(string name, Transform parent)
     {
         var go = Child(name, parent);
-        go.AddComponent<RectTransform>().FillParent();
+        go.AddComponent<UiRect>().FillParent();
         return go;
     }
 
-    public static Image Picture(GameObject go, Sprite sprite)
+    public static Image Picture(Entity go, Sprite sprite)
     {
         var image = go.AddComponent<Image>();
         image.Sprite = sprite;
         return image;
     }
 
-    public static TextLabel Text(GameObject go, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
+    public static TextLabel Text(Entity go, string text, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center)
     {
         var label = go.AddComponent<TextLabel>();
         label.Text = text;
@@ -54,9 +54,9 @@ internal static class UiParts
     public static TextLabel Caption(Transform parent, string text, float fontSize, Color color) =>
         Text(Stretch("Label", parent), text, fontSize, color);
 
-    private static GameObject Child(string name, Transform parent)
+    private static Entity Child(string name, Transform parent)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         go.Transform.SetParent(parent, false);
         return go;
     }

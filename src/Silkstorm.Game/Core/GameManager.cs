@@ -8,9 +8,9 @@ public sealed class GameManager : Singleton<GameManager>
     /// <summary>Raised once per level, by the battle button; the scene's objects subscribe when they start.</summary>
     public event Action? OnStartGame;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
-        base.Awake();
+        base.OnCreated();
         // Even a duplicate asks for the frame rate before its object goes.
         Time.TargetFrameRate = TargetFrameRate;
     }

@@ -15,9 +15,9 @@ public sealed class Kontrol : Singleton<Kontrol>
     /// <summary>False: load the current level as soon as the sequencer starts.</summary>
     public bool nextLeveling;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
-        World.Scenes.DontDestroyOnLoad(GameObject);
+        World.Scenes.KeepAcrossLoads(Entity);
         if (!nextLeveling) NextLevel();
     }
 
@@ -35,6 +35,6 @@ public sealed class Kontrol : Singleton<Kontrol>
         // rather than loading the boot scene or an index outside the list.
         if (counter >= levelScenes || counter < 0) Settings.SetInt(StoredKeys.SceneCounter, RestartCounter);
         counter = Settings.GetInt(StoredKeys.SceneCounter);
-        World.Scenes.LoadScene(counter % levelScenes + FirstLevelScene);
+        World.Scenes.Load(counter % levelScenes + FirstLevelScene);
     }
 }

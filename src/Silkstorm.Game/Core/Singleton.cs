@@ -16,14 +16,14 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
 
     /// <summary>
     /// Whether this object won the registration. A derived class with its own creation step calls
-    /// base.Awake() first and stops when this is false: its object is already on its way out.
+    /// base.OnCreated() first and stops when this is false: its object is already on its way out.
     /// </summary>
     protected bool IsRegistered { get; private set; }
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         IsRegistered = Instance == null;
         if (IsRegistered) instance = (T)this;
-        else Destroy(GameObject);
+        else Destroy(Entity);
     }
 }

@@ -50,10 +50,10 @@ public sealed class DoorController : Component
     public Barrier _barrier;
 
     /// <summary>The moss wall, a child of the door.</summary>
-    public GameObject? yosunGo;
+    public Entity? yosunGo;
 
     /// <summary>The brick wall, a child of the door.</summary>
-    public GameObject? brickGO;
+    public Entity? brickGO;
 
     /// <summary>Shows the number.</summary>
     public WorldLabel? _doorText;
@@ -68,13 +68,13 @@ public sealed class DoorController : Component
     public Transform? _doorParentTransform;
 
     /// <summary>The look of a number of 0 or more.</summary>
-    public GameObject? PositiveGO;
+    public Entity? PositiveGO;
 
     /// <summary>The look of a number below 0.</summary>
-    public GameObject? NegativeGO;
+    public Entity? NegativeGO;
 
     /// <summary>The look of a Double door.</summary>
-    public GameObject? DoubleGO;
+    public Entity? DoubleGO;
 
     /// <summary>The door swings between <see cref="_leftXOffset"/> and <see cref="_rightXOffset"/> (world x).</summary>
     public bool _haraketli;
@@ -97,30 +97,30 @@ public sealed class DoorController : Component
 
     // A door whose barrier object is missing has no barrier: the flag alone must not make the door
     // swallow every spear and push the runner back with nothing to shoot away.
-    private GameObject? BarrierObject => _barrier == Barrier.BrickWall ? brickGO : yosunGo;
+    private Entity? BarrierObject => _barrier == Barrier.BrickWall ? brickGO : yosunGo;
 
     private BoxCollider? Volume => GetComponent<BoxCollider>();
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         restScale = Transform.LocalScale;
         FindPartner();
         if (_haraketli) StartSwinging();
         AdjustDoor();
         if (_soruIsareti && _doorText != null) _doorText.Text = HiddenNumber;
-        if (activeBarrier) BarrierObject?.SetActive(true);
+        if (activeBarrier) BarrierObject?.Active = true;
         if (_doorType == DoorType.Double && GameUI.Instance is { } hud) hud.doublestatus = true;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnBodyEntered(Collider other)
     {
-        if (other.GameObject.GetComponent<BulletController>() is { } spear)
+        if (other.Entity.GetComponent<BulletController>() is { } spear)
         {
             // Only a spear in flight is a shot: the magazine's waiting spears ride through doors with
             // the runner and must not be taken as hits (and switched off).
             if (spear.fireOn) TakeHit(spear);
         }
-        else if (other.GameObject.GetComponent<PlayerMovementController>() is { } runner) Pass(runner);
+        else if (other.Entity.GetComponent<PlayerMovementController>() is { } runner) Pass(runner);
     }
 
     /// <summary>Shows the title, the number and the look the door's type and number call for.</summary>
@@ -130,18 +130,18 @@ public sealed class DoorController : Component
         {
             if (_doorUpText != null)
             {
-                _doorUpText.GameObject.SetActive(false);
+                _doorUpText.Entity.Active = false;
                 _doorUpText.Text = DoubleTitle;
             }
-            _doorText?.GameObject.SetActive(false);
-            PositiveGO?.SetActive(false);
-            DoubleGO?.SetActive(true);
+            _doorText?.Entity.Active = false;
+            PositiveGO?.Active = false;
+            DoubleGO?.Active = true;
             return;
         }
         if (_doorUpText != null) _doorUpText.Text = Title(_doorType);
         var negative = Value < 0;
-        PositiveGO?.SetActive(!negative);
-        NegativeGO?.SetActive(negative);
+        PositiveGO?.Active = !negative;
+        NegativeGO?.Active = negative;
         if (_doorText != null) _doorText.Text = Number(Value);
     }
 
@@ -162,7 +162,7 @@ public sealed class DoorController : Component
     public void CloseOtherDoorCollider()
     {
         if (_otherDoor?.Volume is { } volume) volume.Enabled = false;
-        _doorParentTransform?.GameObject.SetActive(false);
+        _doorParentTransform?.Entity.Active = false;
     }
 
     /// <summary>The "+5" or "-3" a door shows: the sign always, 0 as "+0".</summary>
@@ -183,7 +183,7 @@ public sealed class DoorController : Component
     {
         foreach (var collider in World.Physics.OverlapSphere(Transform.Position, PartnerRadius))
         {
-            if (collider.GameObject.GetComponent<DoorController>() is { } door && door != this) _otherDoor = door;
+            if (collider.Entity.GetComponent<DoorController>() is { } door && door != this) _otherDoor = door;
         }
     }
 
@@ -210,13 +210,13 @@ public sealed class DoorController : Component
     {
         if (BarrierStands)
         {
-            spear.GameObject.SetActive(false);
+            spear.Entity.Active = false;
             BarrierObject?.GetComponent<PieceWall>()?.OnHit(spear.Damage);
             return;
         }
         Value += spear.Damage;
         AdjustDoor();
-        spear.GameObject.SetActive(false);
+        spear.Entity.Active = false;
         Pulse();
     }
 
@@ -268,5 +268,5 @@ public sealed class DoorController : Component
     }
 
     private void Sink() =>
-        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(() => GameObject.SetActive(false));
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
 }

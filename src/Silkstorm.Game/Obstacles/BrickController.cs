@@ -12,15 +12,15 @@ public sealed class BrickController : PieceWall
     // The blast sits behind the brick (further along the track), so the brick flies towards the runner and up.
     private static readonly Vector3 BlastOffset = new(0f, 0f, 1f);
 
-    protected override bool IsInPlace(GameObject piece) => piece.GetComponent<Rigidbody>() is { IsKinematic: true };
+    protected override bool IsInPlace(Entity piece) => piece.GetComponent<Body>() is { IsKinematic: true };
 
-    protected override void Release(GameObject piece)
+    protected override void Release(Entity piece)
     {
-        var body = piece.GetComponent<Rigidbody>()!;
+        var body = piece.GetComponent<Body>()!;
         piece.Transform.SetParent(null, worldPositionStays: true);
         body.IsKinematic = false;
         var centre = piece.Transform.Position + BlastOffset + Random.InsideUnitSphere * explosionRandomInSphereDistance;
-        body.AddExplosionForce(explosionForce, centre, BlastRadius, upwardsMultiplier, ForceMode.Impulse);
+        body.AddExplosionForce(explosionForce, centre, BlastRadius, upwardsMultiplier, PushMode.Impulse);
         StartSequence(WaitAndDisablePiece(piece));
     }
 }

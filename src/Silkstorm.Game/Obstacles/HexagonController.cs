@@ -13,25 +13,25 @@ public sealed class HexagonController : Component
     public const float FillSeconds = 0.1f;
     public const float SinkSeconds = 0.6f;
 
-    public GameObject? canvass;
+    public Entity? canvass;
     public Image? filling;
 
     /// <summary>The cells in filling order; each has its sparkle as its first child.</summary>
-    public GameObject[] HoneyCombArray = [];
+    public Entity[] HoneyCombArray = [];
 
     public int currentLevel;
 
     /// <summary>Every cell is full; later hits are ignored.</summary>
     public bool clossed;
 
-    protected override void Start() => BarrierDisplay.Show(canvass, filling);
+    protected override void OnStarted() => BarrierDisplay.Show(canvass, filling);
 
     /// <summary>Fills the next cell.</summary>
     public void OnHit()
     {
         if (clossed || currentLevel >= HoneyCombArray.Length) return;
         var cell = HoneyCombArray[currentLevel];
-        cell.SetActive(true);
+        cell.Active = true;
         var width = cell.Transform.LocalScale.X;
         cell.Transform.TweenScaleX(width, GrowSeconds).From(0f).SetEase(Ease.Linear).OnComplete(() => Sparkle(cell));
         currentLevel++;
@@ -41,8 +41,8 @@ public sealed class HexagonController : Component
         BarrierDisplay.Break(this, canvass, SinkSeconds);
     }
 
-    private static void Sparkle(GameObject cell)
+    private static void Sparkle(Entity cell)
     {
-        if (cell.Transform.ChildCount > 0) cell.Transform.GetChild(0).GameObject.GetComponent<ParticleEffect>()?.Play();
+        if (cell.Transform.ChildCount > 0) cell.Transform.GetChild(0).Entity.GetComponent<ParticleEffect>()?.Play();
     }
 }

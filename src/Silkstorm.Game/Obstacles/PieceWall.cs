@@ -25,7 +25,7 @@ public abstract class PieceWall : Component
     public int currentHealth;
 
     /// <summary>The pieces; highest first once the wall starts.</summary>
-    public List<GameObject> brickArray = [];
+    public List<Entity> brickArray = [];
 
     public int droppedCount;
     public float explosionForce = 15f;
@@ -34,13 +34,13 @@ public abstract class PieceWall : Component
     public float lastExplosionForce = 20f;
     public float lastExplosionRandomInSphereDistance = 2f;
     public float lastUpwardsMultiplier = 2f;
-    public GameObject? canvass;
+    public Entity? canvass;
     public Image? filling;
 
     /// <summary>The wall has broken; later hits are ignored.</summary>
     public bool clossed;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (Health <= 0) World.Log.Error($"The wall '{Name}' needs Health above 0; it has {Health}, so its first hit breaks it.");
         BarrierDisplay.Show(canvass, filling);
@@ -68,14 +68,14 @@ public abstract class PieceWall : Component
     }
 
     /// <summary>A thrown piece lies a while, shrinks to nothing and goes.</summary>
-    public IEnumerator<Wait> WaitAndDisablePiece(GameObject piece)
+    public IEnumerator<Wait> WaitAndDisablePiece(Entity piece)
     {
         yield return Wait.Seconds(PieceLifeSeconds);
         yield return Wait.For(piece.Transform.TweenScale(0f, ShrinkSeconds));
-        piece.SetActive(false);
+        piece.Active = false;
     }
 
-    protected abstract bool IsInPlace(GameObject piece);
+    protected abstract bool IsInPlace(Entity piece);
 
-    protected abstract void Release(GameObject piece);
+    protected abstract void Release(Entity piece);
 }

@@ -12,11 +12,11 @@ public sealed class YosunController : PieceWall
     // The burst shows above the lump, where the runner's camera sees it over the wall.
     private static readonly Vector3 HitEffectOffset = new(0f, 2f, 0f);
 
-    protected override bool IsInPlace(GameObject piece) => piece.ActiveSelf;
+    protected override bool IsInPlace(Entity piece) => piece.Active;
 
-    protected override void Release(GameObject piece)
+    protected override void Release(Entity piece)
     {
-        Effects.Play(HitEffectName, piece.Transform.Position + HitEffectOffset, GameObject.Scene!);
-        piece.SetActive(false);
+        Effects.Play(HitEffectName, piece.Transform.Position + HitEffectOffset, Entity.Scene!);
+        piece.Active = false;
     }
 }

@@ -12,13 +12,13 @@ public sealed class BandController : Component
     /// <summary>Texture units per second; negative runs the band toward the runner.</summary>
     public const float ScrollSpeed = -5f;
 
-    public MeshRenderer? mesh;
+    public MeshLook? mesh;
     public Material? sharedMat;
     public float current;
     public string textureName = Material.EmissionMapProperty;
     public Vector2 currentOffset;
 
-    protected override void Start() => sharedMat = mesh?.SharedMaterial;
+    protected override void OnStarted() => sharedMat = mesh?.SharedMaterial;
 
     protected override void Update()
     {

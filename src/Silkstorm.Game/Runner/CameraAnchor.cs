@@ -10,14 +10,14 @@ namespace Silkstorm.Game.Runner;
 /// </summary>
 public sealed class CameraAnchor : Component
 {
-    public GameObject? runner;
+    public Entity? runner;
 
     /// <summary>How much of the runner's sideways offset the camera takes (0 = none, 1 = all).</summary>
     public float sideFollow = 0.35f;
 
-    protected override void Start() => Follow();
+    protected override void OnStarted() => Follow();
 
-    protected override void LateUpdate() => Follow();
+    protected override void AfterUpdate() => Follow();
 
     private void Follow()
     {

@@ -17,22 +17,22 @@ public sealed class CameraController : Singleton<CameraController>
 
     public Camera? thisCam;
     public int _endWeaponLayerMask;
-    public GameObject? _newSpiderCamera;
+    public Entity? _newSpiderCamera;
 
     /// <summary>
     /// Pose of the new-spider view. The finish line will own this object; until it does, the scene
     /// hands it to the camera here.
     /// </summary>
-    public GameObject? FinalCamera;
+    public Entity? FinalCamera;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
-        base.Awake();
+        base.OnCreated();
         if (!IsRegistered) return;
         thisCam = GetComponent<Camera>();
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
     }
@@ -61,7 +61,7 @@ public sealed class CameraController : Singleton<CameraController>
     public void OpenNewSpider()
     {
         if (FinalCamera is not { IsAlive: true } pose) return;
-        pose.SetActive(true);
+        pose.Active = true;
         Transform.TweenPosition(pose.Transform.Position, NewSpiderFlightDuration).SetEase(Ease.Linear);
         Transform.TweenRotation(pose.Transform.EulerAngles, NewSpiderFlightDuration).SetEase(Ease.Linear);
     }

@@ -9,18 +9,18 @@ namespace Silkstorm.Game.Runner;
 /// </summary>
 public sealed class CharacterFallow : Component
 {
-    public GameObject? target;
+    public Entity? target;
 
     /// <summary>Target position minus own position, taken at the start.</summary>
     public Vector3 offset;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (target != null) offset = target.Transform.Position - Transform.Position;
         Transform.SetParent(null, worldPositionStays: true);
     }
 
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (target is not { IsAlive: true }) return;
         Transform.Position = target.Transform.Position - offset;

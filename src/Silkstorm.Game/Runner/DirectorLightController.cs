@@ -10,7 +10,7 @@ public sealed class DirectorLightController : Singleton<DirectorLightController>
     public static readonly Vector3 RunEuler = new(50f, -30f, 0f);
     public const float SwingDuration = 0.3f;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGameAction;
     }

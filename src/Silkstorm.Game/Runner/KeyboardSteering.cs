@@ -14,9 +14,9 @@ public sealed class KeyboardSteering : Component
 
     public PlayerMovementController? runner;
 
-    protected override void Awake() => runner ??= GetComponent<PlayerMovementController>();
+    protected override void OnCreated() => runner ??= GetComponent<PlayerMovementController>();
 
-    protected override void FixedUpdate()
+    protected override void FixedStep()
     {
         if (runner is not { GameOn: true }) return;
         var direction = (Held(Key.Right, Key.D) ? 1f : 0f) - (Held(Key.Left, Key.A) ? 1f : 0f);

@@ -13,7 +13,7 @@ public sealed class PariltiTest : Component
     /// <summary>Curve time after which the curves start over.</summary>
     public const float CycleEnd = 6f;
 
-    public MeshRenderer? mesh;
+    public MeshLook? mesh;
     public Material? sharedMat;
     public float current;
     public string textureName = Material.MainTextureProperty;
@@ -23,7 +23,7 @@ public sealed class PariltiTest : Component
     public float time;
     public float slowlyTime = 10f;
 
-    protected override void Start() => sharedMat = mesh?.SharedMaterial;
+    protected override void OnStarted() => sharedMat = mesh?.SharedMaterial;
 
     protected override void Update()
     {

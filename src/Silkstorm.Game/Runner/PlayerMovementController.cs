@@ -26,7 +26,7 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
     private const float LeanRate = 5f;
 
     /// <summary>Where the magazine launches its bullets from.</summary>
-    public GameObject? BulletExitGo;
+    public Entity? BulletExitGo;
     public MovementData movementData = new();
 
     /// <summary>Pointer movement in screen pixels between the last two physics-step samples.</summary>
@@ -58,21 +58,21 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
     public int finalCount;
 
     /// <summary>Camera pose of the best-score view.</summary>
-    public GameObject? finalCamPos;
-    public GameObject? finalRunnerCamPos;
+    public Entity? finalCamPos;
+    public Entity? finalRunnerCamPos;
 
     /// <summary>Runner models by evolution step.</summary>
-    public List<GameObject> CharacterArray = new();
+    public List<Entity> CharacterArray = new();
 
     /// <summary>Gun models by evolution step.</summary>
-    public List<GameObject> GunsArray = new();
+    public List<Entity> GunsArray = new();
     public int currentCharacter;
     public int currentGuns;
     public ParticleEffect? UpgradeParticle;
     public ParticleEffect? DownGradeParticle;
 
     /// <summary>Extra leg model, hidden at the first character evolution.</summary>
-    public GameObject? altAyak;
+    public Entity? altAyak;
 
     /// <summary>1 when the last physics step saw the finger down, 0 otherwise.</summary>
     public float rotateValue;
@@ -81,19 +81,19 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
     /// <summary>The first child, which the lean and the knock-back turn.</summary>
     public Transform? ModelHolder => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         EventManager.OnPointerDown += OnFingerDown;
         EventManager.OnPointerUp += OnFingerUp;
     }
 
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
         EventManager.OnPointerDown -= OnFingerDown;
         EventManager.OnPointerUp -= OnFingerUp;
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += LevelStarted;
     }
@@ -118,7 +118,7 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
         if (Input.GetKeyDown(Key.S)) extraSpeed -= 1f;
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedStep()
     {
         OnFingerDrag();
         MoveForward();
@@ -158,7 +158,7 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
         Transform.Position += new Vector3(0f, 0f, Time.FixedDeltaTime * ForwardSpeed * speedMultiplier);
     }
 
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (!canRun || !Rotating || ModelHolder is not { } holder) return;
         var dt = Time.DeltaTime;
@@ -179,9 +179,9 @@ public sealed class PlayerMovementController : Singleton<PlayerMovementControlle
     /// <summary>Eases the speed factor to a new value, then puts it back to 1.</summary>
     public IEnumerator<Wait> SpeedChanger(float newSpeedMultiplier, float duration)
     {
-        var change = Tween.Float(() => speedMultiplier, v => speedMultiplier = v, newSpeedMultiplier, duration).SetLink(GameObject);
+        var change = Tween.Float(() => speedMultiplier, v => speedMultiplier = v, newSpeedMultiplier, duration).SetLink(Entity);
         yield return Wait.For(change);
-        Tween.Float(() => speedMultiplier, v => speedMultiplier = v, 1f, duration * 0.5f).SetLink(GameObject);
+        Tween.Float(() => speedMultiplier, v => speedMultiplier = v, 1f, duration * 0.5f).SetLink(Entity);
         speedMultiplier = 1f;
     }
 

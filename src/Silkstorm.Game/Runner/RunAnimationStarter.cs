@@ -11,11 +11,11 @@ public sealed class RunAnimationStarter : Component
 {
     public const string RunParameter = "Run";
 
-    public Animator? animator;
+    public AnimationController? animator;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
-        animator ??= GetComponent<Animator>();
+        animator ??= GetComponent<AnimationController>();
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
     }
 

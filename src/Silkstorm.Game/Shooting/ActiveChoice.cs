@@ -6,7 +6,7 @@ namespace Silkstorm.Game.Shooting;
 internal static class ActiveChoice
 {
     /// <summary>Refuses an index outside the set, naming the owner and the field, before anything changes.</summary>
-    public static void Require(IReadOnlyList<GameObject> entries, int index, Component owner, string field)
+    public static void Require(IReadOnlyList<Entity> entries, int index, Component owner, string field)
     {
         if (index < 0 || index >= entries.Count)
         {
@@ -16,8 +16,8 @@ internal static class ActiveChoice
 
     // Each entry goes straight to its final state, rather than all off and one on, which spares the
     // kept one a needless leave and return.
-    public static void ShowOnly(IReadOnlyList<GameObject> entries, int index)
+    public static void ShowOnly(IReadOnlyList<Entity> entries, int index)
     {
-        for (var i = 0; i < entries.Count; i++) entries[i].SetActive(i == index);
+        for (var i = 0; i < entries.Count; i++) entries[i].Active = i == index;
     }
 }

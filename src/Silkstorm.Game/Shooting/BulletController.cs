@@ -23,10 +23,10 @@ public sealed class BulletController : Component
     private static readonly string[] levelNumbers = Enumerable.Range(1, 16).Select(static n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>One body look per level; exactly the one of <see cref="level"/> is active.</summary>
-    public GameObject[] bulletsGO = Array.Empty<GameObject>();
+    public Entity[] bulletsGO = Array.Empty<Entity>();
 
     /// <summary>One trail per level; exactly the one of <see cref="level"/> is active while flying.</summary>
-    public GameObject[] bulletsParticleGO = Array.Empty<GameObject>();
+    public Entity[] bulletsParticleGO = Array.Empty<Entity>();
 
     /// <summary>Shows level + 1 on a spear waiting in the magazine.</summary>
     public WorldLabel? levelText;
@@ -55,7 +55,7 @@ public sealed class BulletController : Component
         return bullet;
     }
 
-    protected override void Awake() => bulletSpeed = Speed;
+    protected override void OnCreated() => bulletSpeed = Speed;
 
     /// <summary>Arms the spear for flight: it deals <paramref name="Damage"/> + its level + 1 and flies for <paramref name="rangeTime"/> seconds, level, never pitched.</summary>
     public void Setup(int Damage, float rangeTime, int bulletLevel)
@@ -71,7 +71,7 @@ public sealed class BulletController : Component
         fireOn = true;
         lifeTime = 0f;
         // A flying spear never shows its number.
-        levelText?.GameObject.SetActive(false);
+        levelText?.Entity.Active = false;
         ActiveChoice.ShowOnly(bulletsParticleGO, bulletLevel);
     }
 
@@ -81,30 +81,30 @@ public sealed class BulletController : Component
         ActiveChoice.Require(bulletsGO, bulletLevel, this, nameof(bulletsGO));
         ActiveChoice.ShowOnly(bulletsGO, bulletLevel);
         if (sayiacma || levelText == null) return;
-        levelText.GameObject.SetActive(true);
+        levelText.Entity.Active = true;
         levelText.Text = LevelNumber(bulletLevel + 1);
     }
 
-    protected override void FixedUpdate()
+    protected override void FixedStep()
     {
         if (!fireOn) return;
         var dt = Time.DeltaTime;
         lifeTime += dt;
         Transform.Position += Transform.Forward * (bulletSpeed * dt);
-        if (lifeTime > lifeMaxTime) GameObject.SetActive(false);
+        if (lifeTime > lifeMaxTime) Entity.Active = false;
     }
 
-    protected override void OnTriggerEnter(Collider other)
+    protected override void OnBodyEntered(Collider other)
     {
-        if (other.GameObject.CompareTag(BombTag)) GameObject.SetActive(false);
+        if (other.Entity.HasTag(BombTag)) Entity.Active = false;
     }
 
     // Only a spear switched off itself counts as stopped: one that leaves play with its scene or its
     // parent was not hit, and must not leave a burst behind.
-    protected override void OnDisable()
+    protected override void OnDisabled()
     {
-        if (GameObject.ActiveSelf || !(lifeTime < lifeMaxTime)) return;
-        Effects.Play(HitEffectName, Transform.Position + HitEffectOffset, GameObject.Scene!);
+        if (Entity.Active || !(lifeTime < lifeMaxTime)) return;
+        Effects.Play(HitEffectName, Transform.Position + HitEffectOffset, Entity.Scene!);
     }
 
     private static string LevelNumber(int number) =>

@@ -24,12 +24,12 @@ public sealed class BulletSpawner : Component
     public Transform? bulletTransform;
 
     /// <summary>The spear in this slot.</summary>
-    public GameObject? bullet;
+    public Entity? bullet;
 
     /// <summary>The slot has been given a spear; it stays true.</summary>
     public bool isFull;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (PrevSpawner != null) distance = PrevSpawner.Position - Transform.Position;
         if (GameManager.Instance is { } manager) manager.OnStartGame += GoRun;
@@ -39,7 +39,7 @@ public sealed class BulletSpawner : Component
     public void GoRun()
     {
         if (!IsAlive || !isFull || bullet is not { IsAlive: true }) return;
-        bullet.SetActive(true);
+        bullet.Active = true;
     }
 
     /// <summary>Eases the slot's world x and y back toward its starting offset from <see cref="PrevSpawner"/>; z is left alone.</summary>

@@ -31,7 +31,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     public const float ReadyFlightSeconds = 2f;
 
     /// <summary>A magazine spear: a spear with its collision off, at level 0.</summary>
-    public GameObject? fakeBulletGO;
+    public Entity? fakeBulletGO;
     public HitMode hitMode;
 
     /// <summary>The slots trail each other every frame.</summary>
@@ -43,16 +43,16 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     public BulletSpawner[] bulletSpawnerArray = Array.Empty<BulletSpawner>();
 
     /// <summary>The magazine, front (next to fire) first.</summary>
-    public List<GameObject> BulletQuene = new();
+    public List<Entity> BulletQuene = new();
     public int currentLength;
 
     /// <summary>The front spear of the pending volley, and its local scale when the volley began.</summary>
-    public GameObject? firedBullet;
+    public Entity? firedBullet;
     public Vector3 localscale;
 
     /// <summary>The copy being launched, and the double weapon's copy.</summary>
-    public GameObject? instantiated;
-    public GameObject? doubleInstantiated;
+    public Entity? instantiated;
+    public Entity? doubleInstantiated;
 
     // One volley at a time: its state lives in the fields above, and a second one begun during the wait
     // would copy the vanished front spear and leave it unseen for good. A shot asked for meanwhile waits
@@ -63,9 +63,9 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     // A readied copy is launched once, and only after it was readied.
     [NotCopied] private bool readied;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
-        base.Awake();
+        base.OnCreated();
         if (!IsRegistered) return;
         bulletSpawnerArray = hitMode switch
         {
@@ -75,10 +75,10 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         };
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         currentLength = StartLength;
-        for (var i = 0; i < StartLength; i++) BulletQuene.Add(Instantiate(Template()));
+        for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
     }
 
@@ -93,7 +93,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     }
 
     // The row travels with the runner along the track; sideways it is left to the slots.
-    protected override void LateUpdate()
+    protected override void AfterUpdate()
     {
         if (PlayerMovementController.Instance is not { } runner) return;
         var position = Transform.Position;
@@ -136,13 +136,13 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         for (var i = 0; i < capacityLength; i++)
         {
             if (currentLength >= MaxLength || currentLength >= bulletSpawnerArray.Length) continue;
-            var spear = Spear(Instantiate(Template()));
+            var spear = Spear(Clone(Template()));
             // Checked before the spear joins, so a level without a look leaves the magazine as it was.
             spear.AdjustBullet(level);
             spear.level = level;
             currentLength++;
-            spear.GameObject.SetActive(true);
-            BulletQuene.Add(spear.GameObject);
+            spear.Entity.Active = true;
+            BulletQuene.Add(spear.Entity);
             AdjustBall();
         }
     }
@@ -152,8 +152,8 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     {
         if (currentLength >= bulletSpawnerArray.Length) return;
         currentLength++;
-        var spear = Instantiate(Template());
-        spear.SetActive(true);
+        var spear = Clone(Template());
+        spear.Active = true;
         BulletQuene.Add(spear);
         AdjustBall();
     }
@@ -226,9 +226,9 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     }
 
     /// <summary>A copy of the front spear, level and all, at its place in the row, hopping to <paramref name="wait"/> under <paramref name="holder"/>.</summary>
-    private GameObject CopyOfFront(GameObject front, Transform holder, Transform wait)
+    private Entity CopyOfFront(Entity front, Transform holder, Transform wait)
     {
-        var copy = Instantiate(front, front.Transform.Parent);
+        var copy = Clone(front, front.Transform.Parent);
         copy.Transform.LocalScale = localscale;
         copy.Transform.SetParent(holder, worldPositionStays: true);
         copy.Transform.TweenLocalJump(wait.LocalPosition, HopHeight, 1, HopSeconds).SetEase(Ease.Linear);
@@ -236,7 +236,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         return copy;
     }
 
-    private static void Launch(GameObject? copy, float rangeTime, int level)
+    private static void Launch(Entity? copy, float rangeTime, int level)
     {
         if (copy is not { IsAlive: true }) return;
         copy.Transform.SetParent(null, worldPositionStays: true);
@@ -280,7 +280,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         var front = BulletQuene[0];
         firedBullet = front;
         localscale = front.Transform.LocalScale;
-        var copy = Instantiate(front, front.Transform.Parent);
+        var copy = Clone(front, front.Transform.Parent);
         copy.Transform.LocalScale = localscale;
         copy.Transform.SetParent(exit.Parent, worldPositionStays: true);
         copy.Transform.TweenLocalJump(exit.LocalPosition, HopHeight, 1, HopSeconds).SetEase(Ease.Linear);
@@ -309,8 +309,8 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     private static Transform PlacingPoint(BulletSpawner slot) =>
         slot.Transform.ChildCount > 0 ? slot.Transform.GetChild(0) : throw new InvalidOperationException($"Slot '{slot.Name}' has no child to place a spear at.");
 
-    private GameObject Template() => fakeBulletGO ?? throw new InvalidOperationException($"'{Name}' has no fakeBulletGO to make spears from.");
+    private Entity Template() => fakeBulletGO ?? throw new InvalidOperationException($"'{Name}' has no fakeBulletGO to make spears from.");
 
-    private static BulletController Spear(GameObject spear) =>
+    private static BulletController Spear(Entity spear) =>
         spear.GetComponent<BulletController>() ?? throw new InvalidOperationException($"'{spear.Name}' in the magazine is not a spear.");
 }

@@ -13,7 +13,7 @@ public sealed class GunController : Component
     public const float PulseSeconds = 0.3f;
     public const float PulseScale = 0.7f;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
         Transform.SetAsFirstSibling();

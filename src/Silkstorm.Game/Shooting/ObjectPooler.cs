@@ -15,7 +15,7 @@ public sealed class ObjectPooler : Component
     public sealed record class Pool
     {
         public string objectName = "";
-        public GameObject? objectPrefab;
+        public Entity? objectPrefab;
         public int startSpawnAmount;
         public bool inCanvas;
     }
@@ -25,16 +25,16 @@ public sealed class ObjectPooler : Component
     public List<Pool> pools = new();
 
     /// <summary>Tag → the pool's objects, head (next to hand out) first.</summary>
-    [NotCopied] public Dictionary<string, Queue<GameObject>> poolDictionary = new(StringComparer.Ordinal);
+    [NotCopied] public Dictionary<string, Queue<Entity>> poolDictionary = new(StringComparer.Ordinal);
 
     /// <summary>The last pooler created; empty once its object is gone.</summary>
     public static ObjectPooler? Instance => instance is { IsAlive: true } ? instance : null;
 
-    protected override void Awake() => instance = this;
+    protected override void OnCreated() => instance = this;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
-        poolDictionary = new Dictionary<string, Queue<GameObject>>(StringComparer.Ordinal);
+        poolDictionary = new Dictionary<string, Queue<Entity>>(StringComparer.Ordinal);
         foreach (var pool in pools) Build(pool);
     }
 
@@ -45,16 +45,16 @@ public sealed class ObjectPooler : Component
         // Checked before any copy is made, so a second pool of a tag leaves the first one whole.
         if (poolDictionary.ContainsKey(pool.objectName)) throw new InvalidOperationException($"'{Name}': two pools are tagged \"{pool.objectName}\".");
         var parent = pool.inCanvas ? Hud() : Transform;
-        var queue = new Queue<GameObject>(pool.startSpawnAmount);
+        var queue = new Queue<Entity>(pool.startSpawnAmount);
         var template = pool.objectPrefab.Transform;
         for (var i = 0; i < pool.startSpawnAmount; i++)
         {
             // A UI copy keeps its local placement under the HUD; a world copy keeps the template's
             // placement as its world placement under the pooler.
             var copy = pool.inCanvas
-                ? Instantiate(pool.objectPrefab, parent)
-                : Instantiate(pool.objectPrefab, template.LocalPosition, template.LocalRotation, parent);
-            copy.SetActive(false);
+                ? Clone(pool.objectPrefab, parent)
+                : Clone(pool.objectPrefab, template.LocalPosition, template.LocalRotation, parent);
+            copy.Active = false;
             queue.Enqueue(copy);
         }
         poolDictionary.Add(pool.objectName, queue);
@@ -64,13 +64,13 @@ public sealed class ObjectPooler : Component
         GameUI.Instance?.Transform ?? throw new InvalidOperationException($"'{Name}': a pool on the HUD needs the HUD in the scene.");
 
     /// <summary>Hands out the next object of the pool tagged <paramref name="name"/>, active and placed in the world.</summary>
-    public GameObject SpawnFromPool(string name, Vector3 position, Quaternion rotation)
+    public Entity SpawnFromPool(string name, Vector3 position, Quaternion rotation)
     {
         var queue = QueueOf(name);
         var go = queue.Dequeue();
-        var wasInUse = go.ActiveInHierarchy;
+        var wasInUse = go.ActiveInTree;
         go.Transform.SetParent(null);
-        go.SetActive(true);
+        go.Active = true;
         go.Transform.Position = position;
         go.Transform.Rotation = rotation;
         // One still in flight jumps to its new place rather than travelling there.
@@ -80,19 +80,19 @@ public sealed class ObjectPooler : Component
     }
 
     /// <summary>Hands out the next object of a HUD pool, active, at this anchored position.</summary>
-    public GameObject SpawnFromPoolCanvas(string name, Vector2 position)
+    public Entity SpawnFromPoolCanvas(string name, Vector2 position)
     {
         var queue = QueueOf(name);
         var go = queue.Peek();
-        var rect = go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"'{go.Name}' of the pool \"{name}\" has no UI rectangle.");
+        var rect = go.GetComponent<UiRect>() ?? throw new InvalidOperationException($"'{go.Name}' of the pool \"{name}\" has no UI rectangle.");
         queue.Dequeue();
-        go.SetActive(true);
+        go.Active = true;
         rect.AnchoredPosition = position;
         queue.Enqueue(go);
         return go;
     }
 
-    private Queue<GameObject> QueueOf(string name)
+    private Queue<Entity> QueueOf(string name)
     {
         if (!poolDictionary.TryGetValue(name, out var queue)) throw new KeyNotFoundException($"'{Name}' has no pool tagged \"{name}\".");
         return queue.Count > 0 ? queue : throw new InvalidOperationException($"'{Name}': the pool \"{name}\" holds no objects.");

@@ -39,7 +39,7 @@ public sealed class Recoil : Component
     /// <summary>The last recoil created; empty once its object is gone.</summary>
     public static Recoil? Instance => instance is { IsAlive: true } ? instance : null;
 
-    protected override void Awake() => instance = this;
+    protected override void OnCreated() => instance = this;
 
     protected override void Update()
     {

@@ -79,11 +79,11 @@ public sealed class ShootController : Singleton<ShootController>
     public bool doubleHit;
 
     /// <summary>The second weapon's model, shown when it opens.</summary>
-    public GameObject? DoubleWeapon;
+    public Entity? DoubleWeapon;
     public bool isDoubleWeapon;
 
     /// <summary>The character model's animator; its object is the model that takes the poses.</summary>
-    public Animator? characterAnim;
+    public AnimationController? characterAnim;
 
     /// <summary>The model's local pose on the merge stage.</summary>
     public Transform? idletransform;
@@ -91,7 +91,7 @@ public sealed class ShootController : Singleton<ShootController>
     /// <summary>The model's local pose on the run.</summary>
     public Transform? runnerTransform;
 
-    protected override void OnEnable()
+    protected override void OnEnabled()
     {
         if (!IsRegistered || GameManager.Instance is not { } manager) return;
         // Enabled again, it must not hear the run start twice.
@@ -99,7 +99,7 @@ public sealed class ShootController : Singleton<ShootController>
         manager.OnStartGame += StartFire;
     }
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         AdjustFireRate();
         AdjustFireRange();
@@ -189,7 +189,7 @@ public sealed class ShootController : Singleton<ShootController>
         isDoubleWeapon = true;
         PlayerMovementController.Instance?.OpenPositiveEffect();
         GameUI.Instance?.ShowEvolveText(DoubleWeaponMessage, true, 0f);
-        DoubleWeapon?.SetActive(true);
+        DoubleWeapon?.Active = true;
         characterAnim?.SetTrigger(DoubleTrigger);
         // The sway would fight the tween to the double pose.
         if (GetComponent<SecondaryMotion>() is { } sway) sway.Enabled = false;

@@ -13,7 +13,7 @@ public sealed class ButtonBinding : Component
     public Component? target;
     public string method = "";
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"The button binding on '{Name}' needs a Button on the same object.");
         if (target == null) throw new InvalidOperationException($"The button binding on '{Name}' has no target.");

@@ -26,22 +26,22 @@ public sealed class GameUI : Singleton<GameUI>
     public const float MessageFadeDelay = 0.6f;
     public const float MessageFadeSeconds = 1.4f;
 
-    public GameObject? RunnerGO;
-    public GameObject? MergeGO;
-    public GameObject? TapToStartGO;
-    public GameObject? WinUI;
-    public GameObject? UpgradeUI;
-    public GameObject? FishBookButton;
+    public Entity? RunnerGO;
+    public Entity? MergeGO;
+    public Entity? TapToStartGO;
+    public Entity? WinUI;
+    public Entity? UpgradeUI;
+    public Entity? FishBookButton;
     public bool Started;
     public bool winUIBool;
     public TextLabel? coinText;
     public List<TextLabel> evolveTextPool = new();
-    public GameObject? NewSpiderUI;
-    public GameObject? FishUI;
-    public GameObject? doubleGunButton;
+    public Entity? NewSpiderUI;
+    public Entity? FishUI;
+    public Entity? doubleGunButton;
     public bool doublestatus;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (Settings.GetInt(StoredKeys.Fisrtsss) == 0)
         {
@@ -83,10 +83,10 @@ public sealed class GameUI : Singleton<GameUI>
     /// <summary>The run has started: the merge stage's hint and menus go, the double-weapon offer comes.</summary>
     public void OnStartGame()
     {
-        TapToStartGO?.SetActive(false);
-        UpgradeUI?.SetActive(false);
-        FishBookButton?.SetActive(false);
-        if (!doublestatus) doubleGunButton?.SetActive(true);
+        TapToStartGO?.Active = false;
+        UpgradeUI?.Active = false;
+        FishBookButton?.Active = false;
+        if (!doublestatus) doubleGunButton?.Active = true;
     }
 
     /// <summary>
@@ -97,7 +97,7 @@ public sealed class GameUI : Singleton<GameUI>
     /// </summary>
     public void ShowEvolveText(string text, bool isPositive, float startY)
     {
-        var label = evolveTextPool.Find(static l => l is { IsAlive: true } && !l.GameObject.ActiveSelf);
+        var label = evolveTextPool.Find(static l => l is { IsAlive: true } && !l.Entity.Active);
         if (label == null) return;
 
         var t = label.Transform;
@@ -109,11 +109,11 @@ public sealed class GameUI : Singleton<GameUI>
         var y = startY - MessageDrop;
         t.LocalPosition = new Vector3(0f, y, 0f);
         t.LocalScale = Vector3.One;
-        label.GameObject.SetActive(true);
+        label.Entity.Active = true;
 
         t.TweenLocalPositionY(y + MessageRise, MessageSeconds);
         t.TweenScale(MessageEndScale, MessageSeconds);
-        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(() => label.GameObject.SetActive(false));
+        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(() => label.Entity.Active = false);
     }
 
     /// <summary>
@@ -122,7 +122,7 @@ public sealed class GameUI : Singleton<GameUI>
     /// The screen height is the canvas's in its own units, the units the panel's local y is measured
     /// in, so the panel starts wholly below the screen whatever the window's size.
     /// </summary>
-    public void SlideIn(GameObject panel, float moveDuration, float scaleDuration)
+    public void SlideIn(Entity panel, float moveDuration, float scaleDuration)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var t = panel.Transform;

@@ -11,7 +11,7 @@ public sealed class InputSurfaceBinding : Component
 {
     public InputHandler? handler;
 
-    protected override void Awake()
+    protected override void OnCreated()
     {
         var surface = GetComponent<InputSurface>() ?? throw new InvalidOperationException($"The input binding on '{Name}' needs an InputSurface on the same object.");
         var bound = handler ?? throw new InvalidOperationException($"The input binding on '{Name}' has no handler.");

@@ -9,7 +9,7 @@ public sealed class LevelText : Component
 {
     public TextLabel? levelText;
 
-    protected override void Start()
+    protected override void OnStarted()
     {
         if (levelText != null) levelText.Text = "Level " + (Settings.GetInt(StoredKeys.Level) + 1).ToString(CultureInfo.InvariantCulture);
     }

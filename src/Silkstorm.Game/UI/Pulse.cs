@@ -15,7 +15,7 @@ public sealed class Pulse : Component
     [NotCopied] private float elapsed;
 
     // Each showing starts from rest, so the hint never pops in mid-beat.
-    protected override void OnEnable() => elapsed = 0f;
+    protected override void OnEnabled() => elapsed = 0f;
 
     protected override void Update()
     {

@@ -7,11 +7,11 @@ public class CopyTests
 {
     private sealed class Holder : Component
     {
-        public GameObject? Inside;
+        public Entity? Inside;
         public Transform? InsideTransform;
         public Holder? Sibling;
-        public GameObject? Outside;
-        public List<GameObject> Many = new();
+        public Entity? Outside;
+        public List<Entity> Many = new();
         public int[] Levels = Array.Empty<int>();
         public int Level;
         public object? Asset;
@@ -34,16 +34,16 @@ public class CopyTests
         holder.InsideTransform = child.Transform;
         holder.Sibling = childHolder;
         holder.Outside = outside;
-        holder.Many = new List<GameObject> { child, outside };
+        holder.Many = new List<Entity> { child, outside };
         holder.Levels = new[] { 1, 2 };
         holder.Level = 7;
         holder.Asset = asset;
         holder.Runtime = 99;
         holder.Changed += () => { };
 
-        var copy = Component.Instantiate(root, new Vector3(0, 0, 5), Quaternion.Identity);
+        var copy = Component.Clone(root, new Vector3(0, 0, 5), Quaternion.Identity);
         var copyHolder = copy.GetComponent<Holder>()!;
-        var copyChild = copy.Transform.GetChild(0).GameObject;
+        var copyChild = copy.Transform.GetChild(0).Entity;
 
         Assert.NotSame(root, copy);
         Assert.Same(copyChild, copyHolder.Inside);
@@ -68,7 +68,7 @@ public class CopyTests
         var original = host.Create("spear");
         var counter = original.AddComponent<Counter>();
         host.Step(3);
-        var copy = Component.Instantiate(counter);
+        var copy = Component.Clone(counter);
         Assert.Equal(3, copy.Updates);
         Assert.False(copy.StartedHere);
         host.Step();
@@ -81,7 +81,7 @@ public class CopyTests
     {
         public int Updates;
         [NotCopied] public bool StartedHere;
-        protected internal override void Start() => StartedHere = true;
+        protected internal override void OnStarted() => StartedHere = true;
         protected internal override void Update() => Updates++;
     }
 
@@ -93,10 +93,10 @@ public class CopyTests
         parent.Transform.Position = new Vector3(10, 0, 0);
         var original = host.Create("o");
         original.Transform.LocalPosition = new Vector3(1, 0, 0);
-        original.SetActive(false);
-        var copy = Component.Instantiate(original, parent.Transform);
+        original.Active = false;
+        var copy = Component.Clone(original, parent.Transform);
         Assert.Equal(new Vector3(11, 0, 0), copy.Transform.Position);
-        Assert.False(copy.ActiveSelf);
+        Assert.False(copy.Active);
         Assert.Same(parent.Transform, copy.Transform.Parent);
     }
 
@@ -104,11 +104,11 @@ public class CopyTests
     public void A_template_outside_any_scene_is_copied_into_the_active_scene_and_runs()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var template = new GameObject("template");
+        var template = new Entity("template");
         var counter = template.AddComponent<Counter>();
         host.Step();
         Assert.Equal(0, counter.Updates);
-        var copy = Component.Instantiate(template);
+        var copy = Component.Clone(template);
         Assert.Same(host.Scene, copy.Scene);
         host.Step(2);
         Assert.Equal(2, copy.GetComponent<Counter>()!.Updates);

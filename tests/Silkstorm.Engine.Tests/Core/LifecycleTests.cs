@@ -4,7 +4,7 @@ namespace Silkstorm.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private static Recorder Add(GameObject go, List<string> journal, string label)
+    private static Recorder Add(Entity go, List<string> journal, string label)
     {
         var r = go.AddComponent<Recorder>();
         r.Journal = journal;
@@ -22,24 +22,24 @@ public class LifecycleTests
         var rec = go.AddComponent<Recorder>();
         rec.Label = "a";
         rec.Journal = journal;
-        // Awake ran before the journal was set: check the flags instead, then the first frame.
+        // OnCreated ran before the journal was set: check the flags instead, then the first frame.
         journal.Clear();
         host.Step(1, 0.02f);
-        Assert.Equal(new[] { "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate" }, journal);
+        Assert.Equal(new[] { "a.OnStarted", "a.FixedStep", "a.Update", "a.AfterUpdate" }, journal);
     }
 
     [Fact]
-    public void Awake_and_enable_come_in_that_order_on_creation()
+    public void Created_and_enabled_come_in_that_order_on_creation()
     {
         using var host = SimulationHost.WithEmptyScene();
         var journal = new List<string>();
-        var go = new GameObject("b");
+        var go = new Entity("b");
         var rec = go.AddComponent<Recorder>(); // detached: nothing runs yet
         rec.Label = "b";
         rec.Journal = journal;
         Assert.Empty(journal);
         host.Scene.Add(go);
-        Assert.Equal(new[] { "b.Awake", "b.OnEnable" }, journal);
+        Assert.Equal(new[] { "b.OnCreated", "b.OnEnabled" }, journal);
     }
 
     [Fact]
@@ -50,10 +50,10 @@ public class LifecycleTests
         var spawner = host.Create("spawner").AddComponent<Spawner>();
         spawner.Journal = journal;
         host.Step();
-        Assert.Equal(new[] { "child.Awake", "child.OnEnable" }, journal);
+        Assert.Equal(new[] { "child.OnCreated", "child.OnEnabled" }, journal);
         journal.Clear();
         host.Step();
-        Assert.Equal("child.Start", journal[0]);
+        Assert.Equal("child.OnStarted", journal[0]);
         Assert.Contains("child.Update", journal);
     }
 
@@ -66,7 +66,7 @@ public class LifecycleTests
         {
             if (done) return;
             done = true;
-            var go = new GameObject("child");
+            var go = new Entity("child");
             var r = go.AddComponent<Recorder>();
             r.Label = "child";
             r.Journal = Journal;
@@ -79,18 +79,18 @@ public class LifecycleTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var journal = new List<string>();
-        var go = new GameObject("c");
-        go.SetActive(false);
+        var go = new Entity("c");
+        go.Active = false;
         var rec = go.AddComponent<Recorder>();
         rec.Label = "c";
         rec.Journal = journal;
         host.Scene.Add(go);
         host.Step(3);
         Assert.Empty(journal);
-        go.SetActive(true);
-        Assert.Equal(new[] { "c.Awake", "c.OnEnable" }, journal);
+        go.Active = true;
+        Assert.Equal(new[] { "c.OnCreated", "c.OnEnabled" }, journal);
         host.Step();
-        Assert.Equal("c.Start", journal[2]);
+        Assert.Equal("c.OnStarted", journal[2]);
     }
 
     [Fact]
@@ -103,15 +103,15 @@ public class LifecycleTests
         Add(child, journal, "k");
         host.Step();
         journal.Clear();
-        parent.SetActive(false);
-        Assert.False(child.ActiveInHierarchy);
-        Assert.True(child.ActiveSelf);
+        parent.Active = false;
+        Assert.False(child.ActiveInTree);
+        Assert.True(child.Active);
         host.Step();
-        Assert.Equal(new[] { "k.OnDisable" }, journal);
+        Assert.Equal(new[] { "k.OnDisabled" }, journal);
         journal.Clear();
-        parent.SetActive(true);
+        parent.Active = true;
         host.Step();
-        Assert.Equal(new[] { "k.OnEnable", "k.Update", "k.LateUpdate" }, journal.Where(j => j != "k.FixedUpdate"));
+        Assert.Equal(new[] { "k.OnEnabled", "k.Update", "k.AfterUpdate" }, journal.Where(j => j != "k.FixedStep"));
     }
 
     [Fact]
@@ -125,8 +125,8 @@ public class LifecycleTests
         journal.Clear();
         rec.Enabled = false;
         host.Step();
-        Assert.Equal(new[] { "d.OnDisable" }, journal);
-        Assert.True(go.ActiveInHierarchy);
+        Assert.Equal(new[] { "d.OnDisabled" }, journal);
+        Assert.True(go.ActiveInTree);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class LifecycleTests
         host.Step();
         Assert.False(go.IsAlive);
         Assert.False(rec.IsAlive);
-        Assert.Equal(new[] { "e.OnDisable", "e.OnDestroy" }, journal);
+        Assert.Equal(new[] { "e.OnDisabled", "e.OnDestroyed" }, journal);
         Assert.DoesNotContain(go.Transform, host.Scene.Roots);
     }
 
@@ -174,8 +174,8 @@ public class LifecycleTests
         host.Step();
         journal.Clear();
         host.Dispose();
-        Assert.Equal(1, journal.Count(j => j == "q.OnApplicationQuit"));
-        Assert.Contains("q.OnDestroy", journal);
+        Assert.Equal(1, journal.Count(j => j == "q.OnQuit"));
+        Assert.Contains("q.OnDestroyed", journal);
     }
 
     [Theory]
@@ -191,7 +191,7 @@ public class LifecycleTests
         host.Step(1, 0.02f);
         journal.Clear();
         host.Step(1, frameTime);
-        Assert.Equal(expectedSteps, journal.Count(j => j == "f.FixedUpdate"));
+        Assert.Equal(expectedSteps, journal.Count(j => j == "f.FixedStep"));
     }
 
     [Fact]
@@ -201,6 +201,6 @@ public class LifecycleTests
         var journal = new List<string>();
         Add(host.Create("f"), journal, "f");
         host.Step(60);
-        Assert.InRange(journal.Count(j => j == "f.FixedUpdate"), 49, 50);
+        Assert.InRange(journal.Count(j => j == "f.FixedStep"), 49, 50);
     }
 }

@@ -10,13 +10,13 @@ internal class Recorder : Component
 
     private void Note(string what) => Journal.Add($"{Label}.{what}");
 
-    protected internal override void Awake() => Note("Awake");
-    protected internal override void OnEnable() => Note("OnEnable");
-    protected internal override void Start() => Note("Start");
+    protected internal override void OnCreated() => Note("OnCreated");
+    protected internal override void OnEnabled() => Note("OnEnabled");
+    protected internal override void OnStarted() => Note("OnStarted");
     protected internal override void Update() => Note("Update");
-    protected internal override void LateUpdate() => Note("LateUpdate");
-    protected internal override void FixedUpdate() => Note("FixedUpdate");
-    protected internal override void OnDisable() => Note("OnDisable");
-    protected internal override void OnDestroy() => Note("OnDestroy");
-    protected internal override void OnApplicationQuit() => Note("OnApplicationQuit");
+    protected internal override void AfterUpdate() => Note("AfterUpdate");
+    protected internal override void FixedStep() => Note("FixedStep");
+    protected internal override void OnDisabled() => Note("OnDisabled");
+    protected internal override void OnDestroyed() => Note("OnDestroyed");
+    protected internal override void OnQuit() => Note("OnQuit");
 }

@@ -13,7 +13,7 @@ public class SceneTests
         {
             if (Target >= 0)
             {
-                World.Scenes.LoadScene(Target);
+                World.Scenes.Load(Target);
                 Target = -1;
                 UpdatesAfterRequest = 0;
             }
@@ -32,7 +32,7 @@ public class SceneTests
         using var host = new SimulationHost(new[] { Named("zero"), Named("one"), Named("two") });
         var keeper = host.Create("keeper");
         var loader = keeper.AddComponent<Loader>();
-        host.World.Scenes.DontDestroyOnLoad(keeper);
+        host.World.Scenes.KeepAcrossLoads(keeper);
         var old = host.Scene.Find("zero-object")!;
         host.Step();
         loader.Target = 2;
@@ -51,7 +51,7 @@ public class SceneTests
     public void Loading_an_index_outside_the_list_is_refused()
     {
         using var host = new SimulationHost(new[] { Named("zero") });
-        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Scenes.LoadScene(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Scenes.Load(1));
         Assert.Equal(0, host.Scene.BuildIndex);
     }
 }

@@ -7,21 +7,21 @@ public class LooksRegistryTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var parent = host.Create("parent");
-        var inside = host.Create("inside", parent.Transform).AddComponent<MeshRenderer>();
-        var other = host.Create("other").AddComponent<MeshRenderer>();
+        var inside = host.Create("inside", parent.Transform).AddComponent<MeshLook>();
+        var other = host.Create("other").AddComponent<MeshLook>();
         var registry = host.World.Looks.Renderers;
         Assert.Equal(2, registry.Count);
 
-        parent.SetActive(false);
+        parent.Active = false;
         Assert.Equal(1, registry.Count);
         Assert.Same(other, registry[0]);
 
-        parent.SetActive(true);
+        parent.Active = true;
         other.Enabled = false;
         Assert.Equal(1, registry.Count);
         Assert.Same(inside, registry[0]);
 
-        Component.Destroy(inside.GameObject);
+        Component.Destroy(inside.Entity);
         host.Step();
         Assert.Equal(0, registry.Count);
     }
@@ -38,7 +38,7 @@ public class LooksRegistryTests
         var looks = host.World.Looks;
         Assert.Equal((1, 1, light, 1), (looks.Labels.Count, looks.Particles.Count, looks.MainLight, looks.CanvasesInDrawOrder().Count));
 
-        go.SetActive(false);
+        go.Active = false;
         canvas.Enabled = false;
         Assert.Equal((0, 0, (DirectionalLight?)null, 0), (looks.Labels.Count, looks.Particles.Count, looks.MainLight, looks.CanvasesInDrawOrder().Count));
     }

@@ -9,8 +9,8 @@ public class MaterialTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var shared = new Material(Color.Red);
-        var a = host.Create("a").AddComponent<MeshRenderer>();
-        var b = host.Create("b").AddComponent<MeshRenderer>();
+        var a = host.Create("a").AddComponent<MeshLook>();
+        var b = host.Create("b").AddComponent<MeshLook>();
         a.SharedMaterial = shared;
         b.SharedMaterial = shared;
 
@@ -29,10 +29,10 @@ public class MaterialTests
     public void A_copied_renderer_shares_the_material_until_it_asks_for_its_own()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var original = host.Create("original").AddComponent<MeshRenderer>();
+        var original = host.Create("original").AddComponent<MeshLook>();
         var own = original.Material;
 
-        var copy = Component.Instantiate(original);
+        var copy = Component.Clone(original);
         Assert.Same(own, copy.SharedMaterial);
 
         copy.Material.Color = Color.Yellow;

@@ -96,7 +96,7 @@ public class ParticleEffectTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var fx = Burst(host);
-        fx.GameObject.SetActive(false);
+        fx.Entity.Active = false;
         Assert.False(fx.IsPlaying);
         Assert.Equal(0, host.World.Looks.Particles.Count);
     }

@@ -4,12 +4,12 @@ namespace Silkstorm.Engine.Tests.Looks;
 
 public class PoseDriverTests
 {
-    private sealed record Rig(Animator Animator, PoseDriver Driver, Transform[] Legs, Transform Body, Transform Sting);
+    private sealed record Rig(AnimationController AnimationController, PoseDriver Driver, Transform[] Legs, Transform Body, Transform Sting);
 
     private static Rig Build(SimulationHost host)
     {
         var model = host.Create("spider");
-        var animator = model.AddComponent<Animator>();
+        var animator = model.AddComponent<AnimationController>();
         var body = host.Create("body", model.Transform).Transform;
         var sting = host.Create("sting", body).Transform;
         var legs = Enumerable.Range(0, 4).Select(i => host.Create($"leg{i}", body).Transform).ToArray();
@@ -31,14 +31,14 @@ public class PoseDriverTests
         host.Run(0.5f);
         Assert.All(rig.Legs, leg => Assert.Equal(Quaternion.Identity, leg.LocalRotation));
 
-        rig.Animator.SetBool("Run", true);
+        rig.AnimationController.SetBool("Run", true);
         host.Run(0.55f);
         Assert.True(Angle(rig.Legs[0].LocalRotation) > 5f);
         var yaw0 = rig.Legs[0].LocalEulerAngles.Y;
         var yaw1 = rig.Legs[1].LocalEulerAngles.Y;
         Assert.True((yaw0 > 180f) != (yaw1 > 180f), $"neighbours swing opposite ways ({yaw0}, {yaw1})");
 
-        rig.Animator.SetBool("Run", false);
+        rig.AnimationController.SetBool("Run", false);
         host.Run(1f);
         Assert.All(rig.Legs, leg => Assert.True(Angle(leg.LocalRotation) < 0.5f));
     }
@@ -48,11 +48,11 @@ public class PoseDriverTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var rig = Build(host);
-        rig.Animator.SetTrigger("Attack2");
+        rig.AnimationController.SetTrigger("Attack2");
         host.Step(6);
         Assert.True(rig.Driver.IsAttacking);
         Assert.True(Angle(rig.Sting.LocalRotation) > 20f);
-        Assert.False(rig.Animator.IsTriggerSet("Attack2"));
+        Assert.False(rig.AnimationController.IsTriggerSet("Attack2"));
 
         host.Run(0.4f);
         Assert.False(rig.Driver.IsAttacking);
@@ -64,7 +64,7 @@ public class PoseDriverTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var rig = Build(host);
-        rig.Animator.SetTrigger("Hit");
+        rig.AnimationController.SetTrigger("Hit");
         host.Step(9);
         Assert.True(rig.Driver.IsFlinching);
         Assert.True(Angle(rig.Body.LocalRotation) > 8f);
@@ -78,15 +78,15 @@ public class PoseDriverTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var rig = Build(host);
-        rig.Animator.SetBool("Run", true);
+        rig.AnimationController.SetBool("Run", true);
         host.Run(0.3f);
-        rig.Animator.Enabled = false;
+        rig.AnimationController.Enabled = false;
         var held = rig.Legs[0].LocalRotation;
         host.Run(0.3f);
         Assert.Equal(held, rig.Legs[0].LocalRotation);
 
-        rig.Animator.Enabled = true;
-        rig.Animator.Speed = 0f;
+        rig.AnimationController.Enabled = true;
+        rig.AnimationController.Speed = 0f;
         host.Step();
         var frozen = rig.Legs[0].LocalRotation;
         host.Run(0.3f);
@@ -97,7 +97,7 @@ public class PoseDriverTests
     public void Parameters_read_back_and_a_fresh_copy_starts_without_them()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var animator = host.Create("a").AddComponent<Animator>();
+        var animator = host.Create("a").AddComponent<AnimationController>();
         animator.SetBool("Run", true);
         animator.SetFloat("CurtainBlend", 0.4f);
         animator.SetTrigger("Double");
@@ -108,7 +108,7 @@ public class PoseDriverTests
         animator.ResetTrigger("Hit");
         Assert.False(animator.IsTriggerSet("Hit"));
 
-        var copy = Component.Instantiate(animator);
+        var copy = Component.Clone(animator);
         Assert.False(copy.GetBool("Run"));
         Assert.True(animator.GetBool("Run"));
     }

@@ -5,6 +5,6 @@ internal sealed class ContactLog : Component
 {
     public List<string> Journal = new();
 
-    protected internal override void OnTriggerEnter(Collider other) => Journal.Add($"{Name}>{other.Name} enter");
-    protected internal override void OnTriggerExit(Collider other) => Journal.Add($"{Name}>{other.Name} exit");
+    protected internal override void OnBodyEntered(Collider other) => Journal.Add($"{Name}>{other.Name} enter");
+    protected internal override void OnBodyExited(Collider other) => Journal.Add($"{Name}>{other.Name} exit");
 }

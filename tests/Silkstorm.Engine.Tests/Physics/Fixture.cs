@@ -27,7 +27,7 @@ internal sealed class Fixture : IDisposable
         go.Transform.Position = position;
         if (body)
         {
-            var rb = go.AddComponent<Rigidbody>();
+            var rb = go.AddComponent<Body>();
             rb.IsKinematic = kinematic;
             rb.UseGravity = false;
         }

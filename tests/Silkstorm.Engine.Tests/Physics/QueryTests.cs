@@ -7,7 +7,7 @@ public class QueryTests
 {
     private static Collider OnLayer(Collider c, int layer)
     {
-        c.GameObject.Layer = layer;
+        c.Entity.Layer = layer;
         return c;
     }
 

@@ -46,11 +46,11 @@ public class TriggerTests
         f.Steps();
         f.Take();
 
-        spear.GameObject.SetActive(false);
+        spear.Entity.Active = false;
         f.Steps(2);
         Assert.Equal(new[] { "egg>spear exit" }, f.Take()); // the spear is out of play and hears nothing
 
-        spear.GameObject.SetActive(true);
+        spear.Entity.Active = true;
         f.Steps(2);
         Assert.Equal(new[] { "egg>spear enter", "spear>egg enter" }, f.Take());
     }
@@ -63,8 +63,8 @@ public class TriggerTests
         var spear = f.Sphere("spear", V(0, 0, 0), 0.2f);
         f.Steps();
         f.Take();
-        spear.GameObject.SetActive(false);
-        spear.GameObject.SetActive(true);
+        spear.Entity.Active = false;
+        spear.Entity.Active = true;
         f.Steps();
         Assert.Equal(new[] { "egg>spear exit", "spear>egg exit", "egg>spear enter", "spear>egg enter" }, f.Take());
     }
@@ -114,7 +114,7 @@ public class TriggerTests
         using var f = new Fixture();
         f.Box("door", V(0, 0, 0.5f), V(2, 2, thickness));
         var spear = f.Sphere("spear", V(0, 0.3f, 0), 0.1f);
-        spear.GameObject.AddComponent<Flyer>().Speed = speed;
+        spear.Entity.AddComponent<Flyer>().Speed = speed;
         f.Steps();
         Assert.Equal(new[] { "door>spear enter", "spear>door enter" }, f.Take());
         f.Steps();
@@ -127,7 +127,7 @@ public class TriggerTests
         using var f = new Fixture();
         f.Box("floor", V(0, -3, 0), V(4, 0.01f, 4));
         var ball = f.Sphere("ball", V(0, 0, 0), 0.1f, kinematic: false);
-        ball.GetComponent<Rigidbody>()!.Velocity = V(0, -60, 0);
+        ball.GetComponent<Body>()!.Velocity = V(0, -60, 0);
         f.Steps(4);
         Assert.Equal(new[] { "floor>ball enter", "ball>floor enter", "floor>ball exit", "ball>floor exit" }, f.Take());
     }
@@ -152,7 +152,7 @@ public class TriggerTests
         var spear = f.Sphere("spear", V(0, 0, 1.5f), 0.1f);
         f.Steps();
         spear.Transform.Position = V(0, 0, 0);
-        f.World.Physics.ResetSweep(spear.GameObject);
+        f.World.Physics.ResetSweep(spear.Entity);
         f.Steps();
         Assert.Empty(f.Take());
     }
@@ -161,7 +161,7 @@ public class TriggerTests
     {
         public float Speed;
 
-        protected internal override void FixedUpdate() => Transform.Position += Vector3.UnitZ * Speed * Time.DeltaTime;
+        protected internal override void FixedStep() => Transform.Position += Vector3.UnitZ * Speed * Time.DeltaTime;
     }
 
     [Fact]
@@ -171,11 +171,11 @@ public class TriggerTests
         f.Box("egg", V(0, 0, 0), V(2, 2, 2));
         f.Box("door", V(0, 0, 0.5f), V(2, 2, 2));
         var spear = f.Sphere("spear", V(0, 0, 0), 0.2f);
-        spear.GameObject.AddComponent<SelfDestroyer>();
+        spear.Entity.AddComponent<SelfDestroyer>();
         f.Steps(3);
 
         var journal = f.Take();
-        Assert.False(spear.GameObject.IsAlive);
+        Assert.False(spear.Entity.IsAlive);
         Assert.Empty(f.World.Log.Lines);
         Assert.Single(journal, j => j.StartsWith("spear>", StringComparison.Ordinal));
         foreach (var side in new[] { "egg", "door" })
@@ -189,7 +189,7 @@ public class TriggerTests
 
     private sealed class SelfDestroyer : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => Destroy(GameObject);
+        protected internal override void OnBodyEntered(Collider other) => Destroy(Entity);
     }
 
     [Fact]
@@ -197,8 +197,8 @@ public class TriggerTests
     {
         using var f = new Fixture();
         var door = f.Box("door", V(0, 0, 0), V(2, 2, 2));
-        door.GameObject.AddComponent<Thrower>();
-        door.GameObject.AddComponent<ContactLog>().Journal = f.Journal;
+        door.Entity.AddComponent<Thrower>();
+        door.Entity.AddComponent<ContactLog>().Journal = f.Journal;
         f.Sphere("runner", V(0, 0, 0), 0.5f);
         f.Steps();
         Assert.Contains(f.World.Log.Lines, l => l.Contains("door (Thrower)"));
@@ -207,7 +207,7 @@ public class TriggerTests
 
     private sealed class Thrower : Component
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken door");
+        protected internal override void OnBodyEntered(Collider other) => throw new InvalidOperationException("broken door");
     }
 
     [Fact]
@@ -215,7 +215,7 @@ public class TriggerTests
     {
         using var f = new Fixture();
         var door = f.Box("door", V(0, 0, 0), V(2, 2, 2));
-        var copy = Component.Instantiate(door.GameObject, V(0, 0, 10), Quaternion.Identity);
+        var copy = Component.Clone(door.Entity, V(0, 0, 10), Quaternion.Identity);
         copy.Name = "copy";
         copy.GetComponent<ContactLog>()!.Journal = f.Journal; // a copy gets its own list
         f.Sphere("runner", V(0, 0, 10), 0.5f);

@@ -66,10 +66,10 @@ public class SequenceTests
         var runner = host.Create("r").AddComponent<Runner>();
         runner.StartSequence(runner.Forever());
         host.Step(2);
-        runner.GameObject.SetActive(false);
+        runner.Entity.Active = false;
         Assert.Equal("finally", runner.Log[^1]);
         var ticks = runner.Log.Count(l => l == "tick");
-        runner.GameObject.SetActive(true);
+        runner.Entity.Active = true;
         host.Step(3);
         Assert.Equal(ticks, runner.Log.Count(l => l == "tick"));
     }
@@ -94,8 +94,8 @@ public class SequenceTests
         var runner = host.Create("r").AddComponent<Runner>();
         runner.StartSequence(runner.Forever());
         var called = false;
-        runner.Invoke(() => called = true, 0.1f);
-        Component.Destroy(runner.GameObject);
+        runner.CallLater(() => called = true, 0.1f);
+        Component.Destroy(runner.Entity);
         host.Step(20);
         Assert.False(called);
         Assert.Equal(0, host.World.Sequences.Count);
@@ -113,8 +113,8 @@ public class SequenceTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var named = host.Create("n").AddComponent<Named>();
-        named.Invoke("Ping", 0.05f);
-        named.GameObject.SetActive(false);
+        named.CallLater("Ping", 0.05f);
+        named.Entity.Active = false;
         host.Step(2);
         Assert.Equal(0, named.Calls);
         host.Step(2);

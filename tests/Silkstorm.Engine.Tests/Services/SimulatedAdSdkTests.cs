@@ -104,7 +104,7 @@ public class SimulatedAdSdkTests
     {
         using var host = new SimulationHost(new[] { new SceneDefinition("a", static _ => { }), new SceneDefinition("b", static _ => { }) });
         var (sdk, _) = Start(host);
-        host.World.Scenes.LoadScene(1);
+        host.World.Scenes.Load(1);
         host.Run(1.1f);
         Assert.True(sdk.IsAlive);
         Assert.True(sdk.IsInitialized);

@@ -151,7 +151,7 @@ public class TweenControlTests
         public float XWhenResumed;
         private bool completed;
 
-        protected internal override void Start() => StartSequence(Routine());
+        protected internal override void OnStarted() => StartSequence(Routine());
 
         private IEnumerator<Wait> Routine()
         {

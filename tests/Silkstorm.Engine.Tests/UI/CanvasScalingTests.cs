@@ -27,11 +27,11 @@ public class CanvasScalingTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var canvas = host.Create("hud").AddComponent<Canvas>();
-        var coins = host.Create("coins", canvas.Transform).AddComponent<RectTransform>();
+        var coins = host.Create("coins", canvas.Transform).AddComponent<UiRect>();
         coins.SetAnchor(new Vector2(0, 1), new Vector2(200, 100));
         coins.Pivot = new Vector2(0, 1);
         coins.AnchoredPosition = new Vector2(40, -40);
-        var middle = host.Create("middle", canvas.Transform).AddComponent<RectTransform>();
+        var middle = host.Create("middle", canvas.Transform).AddComponent<UiRect>();
         middle.AnchoredPosition = new Vector2(0, 100);
 
         host.World.Input.ScreenSize = new Vector2(width, height);
@@ -51,7 +51,7 @@ public class CanvasScalingTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var canvas = host.Create("hud").AddComponent<Canvas>();
-        var corner = host.Create("corner", canvas.Transform).AddComponent<RectTransform>();
+        var corner = host.Create("corner", canvas.Transform).AddComponent<UiRect>();
         corner.SetAnchor(Vector2.One, new Vector2(100, 100));
         corner.AnchoredPosition = new Vector2(-50, -50);
         host.World.Input.ScreenSize = new Vector2(540, 960);
@@ -74,7 +74,7 @@ public class CanvasScalingTests
         message.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         host.Step();
 
-        var e = canvas.Elements.Single(x => x.Object == message.GameObject);
+        var e = canvas.Elements.Single(x => x.Object == message.Entity);
         Assert.Equal(new Vector2(0, -200), message.AnchoredPosition);
         Assert.Equal(new Vector2(270, 480 - 100), e.ScreenCentre);
         Assert.True(e.Contains(new Vector2(270 + 49, 380)));

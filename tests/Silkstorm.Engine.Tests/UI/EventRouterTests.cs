@@ -104,7 +104,7 @@ public class EventRouterTests
         var disabled = UiFixture.Button(host, canvas, "disabled", Vector2.Zero);
         journal.Listen(hidden);
         journal.Listen(disabled);
-        hidden.GameObject.SetActive(false);
+        hidden.Entity.Active = false;
         disabled.Enabled = false;
 
         UiFixture.Tap(host, onButton);
@@ -135,7 +135,7 @@ public class EventRouterTests
         var canvas = UiFixture.Canvas(host);
         var journal = new Journal();
         journal.Listen(UiFixture.Button(host, canvas, "under", Vector2.Zero));
-        var panel = UiFixture.Rect(host, canvas, "panel", Vector2.Zero, new Vector2(800, 800)).GameObject.AddComponent<Image>();
+        var panel = UiFixture.Rect(host, canvas, "panel", Vector2.Zero, new Vector2(800, 800)).Entity.AddComponent<Image>();
 
         UiFixture.Tap(host, onButton);
         panel.RaycastTarget = true;

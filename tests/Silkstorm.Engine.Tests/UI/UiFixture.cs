@@ -11,9 +11,9 @@ internal static class UiFixture
         return host.Create(name).AddComponent<Canvas>();
     }
 
-    public static RectTransform Rect(SimulationHost host, Component parent, string name, Vector2 anchoredPosition, Vector2 size)
+    public static UiRect Rect(SimulationHost host, Component parent, string name, Vector2 anchoredPosition, Vector2 size)
     {
-        var rect = host.Create(name, parent.Transform).AddComponent<RectTransform>();
+        var rect = host.Create(name, parent.Transform).AddComponent<UiRect>();
         rect.SizeDelta = size;
         rect.AnchoredPosition = anchoredPosition;
         return rect;
@@ -21,16 +21,16 @@ internal static class UiFixture
 
     public static InputSurface Surface(SimulationHost host, Canvas canvas)
     {
-        var rect = host.Create("surface", canvas.Transform).AddComponent<RectTransform>();
+        var rect = host.Create("surface", canvas.Transform).AddComponent<UiRect>();
         rect.FillParent();
-        return rect.GameObject.AddComponent<InputSurface>();
+        return rect.Entity.AddComponent<InputSurface>();
     }
 
     public static Button Button(SimulationHost host, Component parent, string name, Vector2 anchoredPosition)
     {
         var rect = Rect(host, parent, name, anchoredPosition, new Vector2(300, 150));
-        rect.GameObject.AddComponent<Image>();
-        return rect.GameObject.AddComponent<Button>();
+        rect.Entity.AddComponent<Image>();
+        return rect.Entity.AddComponent<Button>();
     }
 
     /// <summary>Presses at a screen pixel, optionally drags through more points, and releases at the last one.</summary>

@@ -46,11 +46,11 @@ public sealed class LevelBuildTests : IDisposable
         Assert.Equal(Color.Red, gate.tint);
         Assert.Equal(new[] { 0.5f, 1f, 1.5f }, gate.steps);
         Assert.Equal(new[] { "a", "b" }, gate.labels);
-        Assert.Equal(7, go.Transform.Find("Barrier")!.GameObject.GetComponent<TestWall>()!.Health);
+        Assert.Equal(7, go.Transform.Find("Barrier")!.Entity.GetComponent<TestWall>()!.Health);
         Assert.Equal(new Vector3(1.5f, -7, 30), go.Transform.Position);
         Assert.Equal(90f, go.Transform.EulerAngles.Y, 3);
         Assert.Equal(new Vector3(2, 1, 1), go.Transform.LocalScale);
-        Assert.True(go.ActiveInHierarchy);
+        Assert.True(go.ActiveInTree);
 
         var template = Templates.Get(TestKinds.Gate).GetComponent<TestGate>()!;
         Assert.Equal(0, template.Value);
@@ -70,7 +70,7 @@ public sealed class LevelBuildTests : IDisposable
         Assert.Equal((1, 2), (a.Value, b.Value));
         Assert.Equal(new[] { 9f }, a.steps);
         Assert.Equal(new[] { 1f, 2f }, b.steps);
-        Assert.False(b.GameObject.ActiveSelf);
+        Assert.False(b.Entity.Active);
         Assert.Equal(int.MinValue, b.valueSeenOnAwake);
     }
 

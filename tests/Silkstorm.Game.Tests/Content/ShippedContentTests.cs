@@ -34,11 +34,11 @@ public class ShippedContentTests
         var scene = host.World.Scenes.Active;
         Assert.Equal(counter + 2, scene.BuildIndex);
         var level = LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json"));
-        var coins = scene.AllObjects().Where(o => o.CompareTag("Coin")).ToList();
+        var coins = scene.AllObjects().Where(o => o.HasTag("Coin")).ToList();
         Assert.Equal(level.File.Objects.Count(o => o.Kind == "Coin"), coins.Count);
         Assert.All(coins, c =>
         {
-            Assert.True(c.ActiveInHierarchy);
+            Assert.True(c.ActiveInTree);
             Assert.InRange(c.Transform.Position.X, -3f, 3.6f);
             Assert.Equal(-7f, c.Transform.Position.Y);
             Assert.InRange(c.Transform.Position.Z, 0f, level.File.TrackLength);
@@ -47,10 +47,10 @@ public class ShippedContentTests
         host.Run(2f);
         Assert.Same(scene, host.World.Scenes.Active);
         Assert.NotNull(GameManager.Instance);
-        Assert.Same(scene, GameManager.Instance.GameObject.Scene);
+        Assert.Same(scene, GameManager.Instance.Entity.Scene);
         Assert.Equal(60, host.World.Clock.TargetFrameRate);
         Assert.NotNull(scene.Find(LevelRig.RunnerName));
-        Assert.Same(host.World.Scenes.Persistent, Kontrol.Instance!.GameObject.Scene);
+        Assert.Same(host.World.Scenes.Persistent, Kontrol.Instance!.Entity.Scene);
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 }

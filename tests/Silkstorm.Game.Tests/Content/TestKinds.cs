@@ -28,7 +28,7 @@ public sealed class TestGate : Component
     public readonly int fixedValue;
     public int valueSeenOnAwake = int.MinValue;
 
-    protected override void Awake() => valueSeenOnAwake = Value;
+    protected override void OnCreated() => valueSeenOnAwake = Value;
 }
 
 /// <summary>Shares <c>title</c> with <see cref="TestGate"/>, so the plain key is ambiguous on the gate.</summary>
@@ -52,10 +52,10 @@ public static class TestKinds
         if (Templates.IsRegistered(Gate)) return;
         Templates.Register(Gate, static () =>
         {
-            var gate = new GameObject(Gate);
+            var gate = new Entity(Gate);
             gate.AddComponent<TestGate>();
             gate.AddComponent<TestSign>();
-            var barrier = new GameObject("Barrier");
+            var barrier = new Entity("Barrier");
             barrier.AddComponent<TestWall>();
             barrier.Transform.SetParent(gate.Transform, false);
             return gate;

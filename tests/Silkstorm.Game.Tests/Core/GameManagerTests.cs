@@ -18,7 +18,7 @@ public class GameManagerTests
         host.Step();
 
         Assert.Same(first, GameManager.Instance);
-        Assert.False(second.GameObject.IsAlive);
+        Assert.False(second.Entity.IsAlive);
     }
 
     [Fact]

@@ -62,8 +62,8 @@ public class KontrolTests
 
         host.Step(5);
         Assert.Same(original, Kontrol.Instance);
-        Assert.Same(host.World.Scenes.Persistent, original.GameObject.Scene);
-        Assert.False(duplicate!.GameObject.IsAlive);
+        Assert.Same(host.World.Scenes.Persistent, original.Entity.Scene);
+        Assert.False(duplicate!.Entity.IsAlive);
         Assert.Equal(2, host.World.Scenes.Active.BuildIndex);
         Assert.Equal(1, levelBuilds); // the duplicate never started, so it loaded nothing
     }

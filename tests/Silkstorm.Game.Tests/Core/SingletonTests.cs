@@ -9,9 +9,9 @@ public class SingletonTests
     {
         public bool ownCreationStepRan;
 
-        protected override void Awake()
+        protected override void OnCreated()
         {
-            base.Awake();
+            base.OnCreated();
             if (!IsRegistered) return;
             ownCreationStepRan = true;
         }
@@ -28,7 +28,7 @@ public class SingletonTests
         Assert.Same(first, Probe.Instance);
         Assert.True(first.ownCreationStepRan);
         Assert.False(second.ownCreationStepRan);
-        Assert.False(second.GameObject.IsAlive);
+        Assert.False(second.Entity.IsAlive);
         Assert.Null(host.Scene.Find("second"));
         Assert.NotNull(host.Scene.Find("first"));
     }
@@ -48,7 +48,7 @@ public class SingletonTests
         }
         else
         {
-            Component.Destroy(first.GameObject);
+            Component.Destroy(first.Entity);
             host.Step();
         }
         using (host)
@@ -57,7 +57,7 @@ public class SingletonTests
             var next = host.Create("next").AddComponent<Probe>();
             host.Step();
             Assert.Same(next, Probe.Instance);
-            Assert.True(next.GameObject.IsAlive);
+            Assert.True(next.Entity.IsAlive);
             Assert.True(next.ownCreationStepRan);
         }
     }

@@ -28,10 +28,10 @@ public sealed class DoorHitTests : IDisposable
         Assert.Equal(value, door.Value);
         Assert.Equal(shown, door._doorText!.Text);
         Assert.Equal("Fire Rate", door._doorUpText!.Text);
-        Assert.Equal(value >= 0, door.PositiveGO!.ActiveSelf);
-        Assert.Equal(value < 0, door.NegativeGO!.ActiveSelf);
+        Assert.Equal(value >= 0, door.PositiveGO!.Active);
+        Assert.Equal(value < 0, door.NegativeGO!.Active);
         // Consumed where they struck: out of play, each leaving its hit burst.
-        Assert.All(spears, s => Assert.False(s.GameObject.ActiveSelf));
+        Assert.All(spears, s => Assert.False(s.Entity.Active));
         Assert.Equal(hits.Length, scene.Host.Scene.AllObjects().Count(o => o.Name == "GeneralHit_FX"));
     }
 
@@ -40,12 +40,12 @@ public sealed class DoorHitTests : IDisposable
     {
         var door = scene.Door(0f, 10f, d => d.Value = 2);
         var p = door.Transform.Position;
-        var waiting = Component.Instantiate(PoolScene.Spear(), new Vector3(p.X, DoorScene.SpearHeight, p.Z), Quaternion.Identity);
-        waiting.SetActive(true);
+        var waiting = Component.Clone(PoolScene.Spear(), new Vector3(p.X, DoorScene.SpearHeight, p.Z), Quaternion.Identity);
+        waiting.Active = true;
 
         scene.Host.Step(2);
 
-        Assert.True(waiting.ActiveSelf);
+        Assert.True(waiting.Active);
         Assert.Equal(2, door.Value);
     }
 
@@ -58,8 +58,8 @@ public sealed class DoorHitTests : IDisposable
             d._soruIsareti = true;
         });
         Assert.Equal("???", door._doorText!.Text);
-        Assert.True(door.NegativeGO!.ActiveSelf);
-        Assert.False(door.PositiveGO!.ActiveSelf);
+        Assert.True(door.NegativeGO!.Active);
+        Assert.False(door.PositiveGO!.Active);
 
         scene.Shoot(door, 1);
 
@@ -139,10 +139,10 @@ public sealed class DoorHitTests : IDisposable
         var door = scene.Door(0f, 10f, d => d._doorType = DoorType.Double);
 
         Assert.True(scene.Hud.doublestatus);
-        Assert.True(door.DoubleGO!.ActiveSelf);
-        Assert.False(door.PositiveGO!.ActiveSelf);
-        Assert.False(door._doorText!.GameObject.ActiveSelf);
-        Assert.False(door._doorUpText!.GameObject.ActiveSelf);
+        Assert.True(door.DoubleGO!.Active);
+        Assert.False(door.PositiveGO!.Active);
+        Assert.False(door._doorText!.Entity.Active);
+        Assert.False(door._doorUpText!.Entity.Active);
         Assert.Equal("Double Web", door._doorUpText.Text);
     }
 }

@@ -34,8 +34,8 @@ public class DoorLevelRunTests
 
             Assert.True(rateDoor.Value > start, $"the door should have been shot up from {start}, reads {rateDoor.Value}");
             Assert.Equal(Math.Clamp(rateBefore + rateDoor.Value, ShootController.MinPoints, ShootController.MaxPoints), shooter.Rate);
-            Assert.False(rateDoor.GameObject.ActiveSelf);
-            Assert.False(partner.GameObject.ActiveSelf);
+            Assert.False(rateDoor.Entity.Active);
+            Assert.False(partner.Entity.Active);
             Assert.Contains(GameUI.Instance.evolveTextPool, l => l.Text == $"+{rateDoor.Value} Fire Rate");
             Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
         }

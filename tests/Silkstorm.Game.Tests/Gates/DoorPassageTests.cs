@@ -41,7 +41,7 @@ public sealed class DoorPassageTests : IDisposable
         Assert.False(door.GetComponent<BoxCollider>()!.Enabled);
         scene.Host.Run(0.5f);
         Assert.Equal(DoorController.SinkY, door.Transform.Position.Y, 3);
-        Assert.False(door.GameObject.ActiveSelf);
+        Assert.False(door.Entity.Active);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public sealed class DoorPassageTests : IDisposable
         scene.Host.Run(0.5f);
 
         Assert.Equal((55, 50, 20), Stats);
-        Assert.False(left.GameObject.ActiveSelf);
-        Assert.False(right.GameObject.ActiveSelf);
+        Assert.False(left.Entity.Active);
+        Assert.False(right.Entity.Active);
         Assert.Equal(DoorController.SinkY, right.Transform.Position.Y, 3);
     }
 
@@ -129,23 +129,23 @@ public sealed class DoorPassageTests : IDisposable
     [Fact]
     public void Behind_a_standing_moss_wall_spears_leave_the_number_alone_the_runner_bounces_once_then_the_door_gives_way()
     {
-        var wall = new GameObject("Moss");
+        var wall = new Entity("Moss");
         var door = scene.Place(0f, 10f, d =>
         {
             d.Value = 4;
             d.activeBarrier = true;
             d._barrier = Barrier.Yosun;
             wall.Transform.SetParent(d.Transform, worldPositionStays: false);
-            wall.SetActive(false);
+            wall.Active = false;
             d.yosunGo = wall;
         });
         var partner = scene.Place(3.8f, 10f);
         scene.Host.Step();
         Assert.Same(partner, door._otherDoor);
-        Assert.True(wall.ActiveSelf);
+        Assert.True(wall.Active);
 
         var spear = scene.Shoot(door, 3);
-        Assert.False(spear.GameObject.ActiveSelf);
+        Assert.False(spear.Entity.Active);
         Assert.Equal(4, door.Value);
 
         scene.RunInto(door);
@@ -153,21 +153,21 @@ public sealed class DoorPassageTests : IDisposable
         Assert.False(scene.Runner.canRun);
         scene.Host.Run(0.5f);
         Assert.Equal(10f - PlayerMovementController.KnockBackDistance, scene.Runner.Transform.Position.Z, 3);
-        Assert.True(door.GameObject.ActiveSelf);
+        Assert.True(door.Entity.Active);
 
         scene.RunInto(door);
         scene.Host.Run(0.5f);
 
-        Assert.False(door.GameObject.ActiveSelf);
+        Assert.False(door.Entity.Active);
         Assert.Equal((50, 50, 20), Stats);
-        Assert.True(partner.GameObject.ActiveSelf);
+        Assert.True(partner.Entity.Active);
         Assert.True(partner.GetComponent<BoxCollider>()!.Enabled);
     }
 
     [Fact]
     public void Once_the_wall_breaks_spears_raise_the_number_again_and_passing_pays_it()
     {
-        var wall = new GameObject("Bricks");
+        var wall = new Entity("Bricks");
         var door = scene.Door(0f, 10f, d =>
         {
             d.Value = 4;

@@ -25,10 +25,10 @@ internal sealed class DoorScene : IDisposable
 
     public DoorScene()
     {
-        var body = Runner.GameObject.AddComponent<Rigidbody>();
+        var body = Runner.Entity.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var trigger = Runner.GameObject.AddComponent<BoxCollider>();
+        var trigger = Runner.Entity.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = RunnerTemplate.ColliderSize;
         trigger.Center = RunnerTemplate.ColliderCenter;
@@ -52,10 +52,10 @@ internal sealed class DoorScene : IDisposable
     /// <summary>As <see cref="Door"/>, but not yet started: doors placed together find each other when they start.</summary>
     public DoorController Place(float x, float z, Action<DoorController>? configure = null)
     {
-        var go = Component.Instantiate(Templates.Get(DoorTemplate.Kind), new Vector3(x, TrackY, z), Quaternion.Identity);
+        var go = Component.Clone(Templates.Get(DoorTemplate.Kind), new Vector3(x, TrackY, z), Quaternion.Identity);
         var door = go.GetComponent<DoorController>()!;
         configure?.Invoke(door);
-        go.SetActive(true);
+        go.Active = true;
         return door;
     }
 

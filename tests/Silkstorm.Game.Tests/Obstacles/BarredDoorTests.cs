@@ -24,8 +24,8 @@ public sealed class BarredDoorTests : IDisposable
     {
         var door = Barred(barrier, value: -3);
         var wall = Wall(door, barrier);
-        Assert.True(wall.GameObject.ActiveSelf);
-        Assert.False(Other(door, barrier)!.ActiveSelf);
+        Assert.True(wall.Entity.Active);
+        Assert.False(Other(door, barrier)!.Active);
 
         scene.Shoot(door, 2);
         scene.Shoot(door, 1);
@@ -48,7 +48,7 @@ public sealed class BarredDoorTests : IDisposable
         Assert.True(door.firstTrigger);
         scene.Host.Run(0.5f);
         Assert.Equal(10f - PlayerMovementController.KnockBackDistance, scene.Runner.Transform.Position.Z, 3);
-        Assert.True(door.GameObject.ActiveSelf);
+        Assert.True(door.Entity.Active);
         Assert.Equal(50, scene.Shooter.Rate);
     }
 
@@ -63,7 +63,7 @@ public sealed class BarredDoorTests : IDisposable
         scene.Shoot(door, 10); // 30 hit points: enough for either wall
         Assert.True(wall.clossed);
         Assert.False(door.activeBarrier);
-        Assert.All(wall.brickArray, piece => Assert.False(piece.ActiveSelf && piece.Transform.Parent == wall.Transform));
+        Assert.All(wall.brickArray, piece => Assert.False(piece.Active && piece.Transform.Parent == wall.Transform));
 
         scene.Shoot(door, 3);
         scene.Host.Run(PieceWall.SinkSeconds);
@@ -80,8 +80,8 @@ public sealed class BarredDoorTests : IDisposable
     {
         var door = scene.Door(0f, 10f);
 
-        Assert.False(door.brickGO!.ActiveSelf);
-        Assert.False(door.yosunGo!.ActiveSelf);
+        Assert.False(door.brickGO!.Active);
+        Assert.False(door.yosunGo!.Active);
         Assert.Same(door.Transform, door.brickGO.Transform.Parent);
     }
 
@@ -95,5 +95,5 @@ public sealed class BarredDoorTests : IDisposable
     private static PieceWall Wall(DoorController door, Barrier barrier) =>
         (barrier == Barrier.BrickWall ? door.brickGO : door.yosunGo)!.GetComponent<PieceWall>()!;
 
-    private static GameObject? Other(DoorController door, Barrier barrier) => barrier == Barrier.BrickWall ? door.yosunGo : door.brickGO;
+    private static Entity? Other(DoorController door, Barrier barrier) => barrier == Barrier.BrickWall ? door.yosunGo : door.brickGO;
 }

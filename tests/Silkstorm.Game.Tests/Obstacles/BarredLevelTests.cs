@@ -30,13 +30,13 @@ public class BarredLevelTests
             Assert.All(barred, door =>
             {
                 var (shown, hidden) = door._barrier == Barrier.BrickWall ? (door.brickGO!, door.yosunGo!) : (door.yosunGo!, door.brickGO!);
-                Assert.True(shown.ActiveInHierarchy);
-                Assert.False(hidden.ActiveSelf);
+                Assert.True(shown.ActiveInTree);
+                Assert.False(hidden.Active);
                 var wall = shown.GetComponent<PieceWall>()!;
                 Assert.Equal(wall.Health, wall.currentHealth);
-                Assert.True(wall.canvass!.ActiveInHierarchy);
+                Assert.True(wall.canvass!.ActiveInTree);
             });
-            Assert.All(doors.Except(barred), d => Assert.False(d.brickGO!.ActiveSelf || d.yosunGo!.ActiveSelf));
+            Assert.All(doors.Except(barred), d => Assert.False(d.brickGO!.Active || d.yosunGo!.Active));
             Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
         }
         finally

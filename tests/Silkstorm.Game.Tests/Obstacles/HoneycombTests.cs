@@ -18,8 +18,8 @@ public sealed class HoneycombTests : IDisposable
         host.FrameTime = 0.02f;
         door = host.Create("Door").AddComponent<DoorController>();
         door.activeBarrier = true;
-        var go = Component.Instantiate(Templates.Get(HoneycombTemplate.Kind), new Vector3(0f, -7f, 10f), Quaternion.Identity, door.Transform);
-        go.SetActive(true);
+        var go = Component.Clone(Templates.Get(HoneycombTemplate.Kind), new Vector3(0f, -7f, 10f), Quaternion.Identity, door.Transform);
+        go.Active = true;
         comb = go.GetComponent<HexagonController>()!;
         host.Step();
     }
@@ -31,18 +31,18 @@ public sealed class HoneycombTests : IDisposable
     {
         var cell = comb.HoneyCombArray[0];
         var width = cell.Transform.LocalScale.X;
-        Assert.False(cell.ActiveSelf);
+        Assert.False(cell.Active);
         Assert.False(comb.filling!.FillAmount > 0f);
 
         comb.OnHit();
         host.Step(8);
-        Assert.True(cell.ActiveSelf);
+        Assert.True(cell.Active);
         Assert.InRange(cell.Transform.LocalScale.X, 0.01f, width * 0.99f);
-        Assert.False(comb.HoneyCombArray[1].ActiveSelf);
+        Assert.False(comb.HoneyCombArray[1].Active);
         host.Run(0.2f);
 
         Assert.Equal(width, cell.Transform.LocalScale.X, 4);
-        Assert.True(cell.Transform.GetChild(0).GameObject.GetComponent<ParticleEffect>()!.IsPlaying);
+        Assert.True(cell.Transform.GetChild(0).Entity.GetComponent<ParticleEffect>()!.IsPlaying);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class HoneycombTests : IDisposable
         }
 
         Assert.True(comb.clossed);
-        Assert.False(comb.canvass!.ActiveSelf);
+        Assert.False(comb.canvass!.Active);
         Assert.False(door.activeBarrier);
         host.Run(0.6f);
         Assert.Equal(DoorController.SinkY, comb.Transform.Position.Y, 3);

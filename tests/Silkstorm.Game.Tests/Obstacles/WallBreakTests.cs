@@ -13,7 +13,7 @@ public sealed class WallBreakTests
 
         Assert.Equal(0, bricks.Wall.currentHealth);
         Assert.True(bricks.Wall.clossed);
-        Assert.False(bricks.Wall.canvass!.ActiveSelf);
+        Assert.False(bricks.Wall.canvass!.Active);
         Assert.False(bricks.Door.activeBarrier);
         Assert.Equal(8, bricks.Fallen().Count);
         bricks.Host.Run(0.3f);

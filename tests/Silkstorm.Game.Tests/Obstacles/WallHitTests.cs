@@ -18,7 +18,7 @@ public sealed class WallHitTests
 
         Assert.Equal(left, moss.Wall.currentHealth);
         Assert.Equal(dropped, moss.Wall.droppedCount);
-        Assert.Equal(Math.Min(dropped, pieces), moss.Wall.brickArray.Count(p => !p.ActiveSelf));
+        Assert.Equal(Math.Min(dropped, pieces), moss.Wall.brickArray.Count(p => !p.Active));
         Assert.Equal(left <= 0, moss.Wall.clossed);
     }
 
@@ -35,7 +35,7 @@ public sealed class WallHitTests
         Assert.Equal(["Piece 1", "Piece 2", "Piece 3", "Piece 5"], moss.Fallen().Take(4));
         Assert.Equal(5, moss.Fallen().Count);
         Assert.Equal("Piece 6", moss.Wall.brickArray[4].Name);
-        Assert.False(moss.Wall.brickArray[4].ActiveSelf);
+        Assert.False(moss.Wall.brickArray[4].Active);
     }
 
     [Fact]
@@ -50,9 +50,9 @@ public sealed class WallHitTests
 
         var burst = Assert.Single(moss.Host.Scene.AllObjects(), o => o.Name == YosunController.HitEffectName);
         Assert.Equal(lumpY + 2f, burst.Transform.Position.Y, 4);
-        Assert.False(lump.ActiveSelf);
+        Assert.False(lump.Active);
         moss.Host.Run(2f);
-        Assert.False(burst.ActiveSelf, "the burst goes out once played");
+        Assert.False(burst.Active, "the burst goes out once played");
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class WallHitTests
     {
         using var bricks = new WallScene<BrickController>(30, 3);
         var brick = bricks.Wall.brickArray[0];
-        var body = brick.GetComponent<Engine.Rigidbody>()!;
+        var body = brick.GetComponent<Engine.Body>()!;
 
         bricks.Wall.OnHit(4); // 12 of 30: one brick of three (1.2)
         bricks.Host.Step();
@@ -71,10 +71,10 @@ public sealed class WallHitTests
         Assert.All(bricks.Wall.brickArray.Skip(1), b => Assert.Same(bricks.Wall.Transform, b.Transform.Parent));
 
         bricks.Host.Run(3.2f);
-        Assert.True(brick.ActiveSelf);
+        Assert.True(brick.Active);
         Assert.True(brick.Transform.LocalScale.X < 1f);
         bricks.Host.Run(0.3f);
-        Assert.False(brick.ActiveSelf);
+        Assert.False(brick.Active);
         Assert.Equal(0f, brick.Transform.LocalScale.X, 4);
     }
 
@@ -82,7 +82,7 @@ public sealed class WallHitTests
     public void The_display_fills_with_the_damage_in_a_fifth_of_a_second()
     {
         using var bricks = new WallScene<BrickController>(10, 4);
-        Assert.True(bricks.Wall.canvass!.ActiveSelf);
+        Assert.True(bricks.Wall.canvass!.Active);
         Assert.Equal(0f, bricks.Wall.filling!.FillAmount);
 
         bricks.Wall.OnHit(1);

@@ -29,11 +29,11 @@ internal sealed class WallScene<TWall> : IDisposable where TWall : PieceWall, ne
         {
             var piece = Host.Create($"Piece {i}", wall.Transform);
             piece.Transform.Position = new Vector3(0f, WallY + heights[i], 10f);
-            piece.AddComponent<Rigidbody>().IsKinematic = true;
+            piece.AddComponent<Body>().IsKinematic = true;
             Wall.brickArray.Add(piece);
         }
         Wall.canvass = Host.Create("Display", wall.Transform);
-        Wall.canvass.SetActive(false);
+        Wall.canvass.Active = false;
         Wall.filling = Wall.canvass.AddComponent<Image>();
         Wall.filling.FillAmount = 1f;
         if (typeof(TWall) == typeof(BrickController))
@@ -56,7 +56,7 @@ internal sealed class WallScene<TWall> : IDisposable where TWall : PieceWall, ne
 
     /// <summary>The pieces' scene names that have come off.</summary>
     public List<string> Fallen() => Host.Scene.AllObjects()
-        .Where(o => o.Name.StartsWith("Piece", StringComparison.Ordinal) && (!o.ActiveSelf || o.Transform.Parent == null))
+        .Where(o => o.Name.StartsWith("Piece", StringComparison.Ordinal) && (!o.Active || o.Transform.Parent == null))
         .Select(o => o.Name).Order(StringComparer.Ordinal).ToList();
 
     public void Dispose() => Host.Dispose();

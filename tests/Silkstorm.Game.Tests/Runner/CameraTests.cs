@@ -31,7 +31,7 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void The_controller_takes_its_own_camera_and_the_run_start_does_not_move_it()
     {
-        Assert.Same(cam.GameObject.GetComponent<Camera>(), controller.thisCam);
+        Assert.Same(cam.Entity.GetComponent<Camera>(), controller.thisCam);
         var pose = (cam.LocalPosition, cam.LocalRotation);
         GameManager.Instance!.StartGame();
         host.Run(1f);
@@ -78,10 +78,10 @@ public sealed class CameraTests : IDisposable
         var finalCamera = host.Create("FinalCamera");
         finalCamera.Transform.Position = new Vector3(2f, -4f, 60f);
         finalCamera.Transform.Rotation = Rotation3.Euler(10f, 180f, 0f);
-        finalCamera.SetActive(false);
+        finalCamera.Active = false;
         controller.FinalCamera = finalCamera;
         controller.OpenNewSpider();
-        Assert.True(finalCamera.ActiveSelf);
+        Assert.True(finalCamera.Active);
         host.Run(0.5f);
 
         AssertNear(finalCamera.Transform.Position, cam.Position);

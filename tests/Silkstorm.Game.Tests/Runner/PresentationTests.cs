@@ -42,7 +42,7 @@ public sealed class PresentationTests : IDisposable
         var material = new Material();
         var band = Renderer("band", material);
         var neighbour = Renderer("neighbour", material);
-        band.GameObject.AddComponent<BandController>().mesh = band;
+        band.Entity.AddComponent<BandController>().mesh = band;
         host.FrameTime = 0.1f;
         host.Step();
         var start = material.EmissionMapOffset.Y;
@@ -59,7 +59,7 @@ public sealed class PresentationTests : IDisposable
     {
         var material = new Material();
         var rail = Renderer("rail", material);
-        var sparkle = rail.GameObject.AddComponent<PariltiTest>();
+        var sparkle = rail.Entity.AddComponent<PariltiTest>();
         sparkle.mesh = rail;
         sparkle.xCurve = Curve.Linear(0f, 0f, 6f, 6f);
         sparkle.yCurve = Curve.Linear(0f, 0f, 6f, -3f);
@@ -101,9 +101,9 @@ public sealed class PresentationTests : IDisposable
         Assert.Equal(new Vector3(50f, 330f, 0f), Round(light.Transform.EulerAngles));
     }
 
-    private MeshRenderer Renderer(string name, Material material)
+    private MeshLook Renderer(string name, Material material)
     {
-        var renderer = host.Create(name).AddComponent<MeshRenderer>();
+        var renderer = host.Create(name).AddComponent<MeshLook>();
         renderer.SharedMaterial = material;
         return renderer;
     }

@@ -22,9 +22,9 @@ public sealed class RunnerFixture : IDisposable
         Manager = Host.Create("GameManager").AddComponent<GameManager>();
         BuildInputSurface();
 
-        var runner = new GameObject("Runner");
+        var runner = new Entity("Runner");
         runner.Transform.Position = Start;
-        Holder = new GameObject("Holder").Transform;
+        Holder = new Entity("Holder").Transform;
         Holder.SetParent(runner.Transform, worldPositionStays: false);
         Controller = runner.AddComponent<PlayerMovementController>();
         Controller.movementData = new MovementData { forwardSpeed = forwardSpeed };
@@ -82,10 +82,10 @@ public sealed class RunnerFixture : IDisposable
 
     private static ParticleEffect Effect(string name, Transform parent)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         var effect = go.AddComponent<ParticleEffect>();
-        effect.PlayOnEnable = false;
+        effect.PlayWhenEnabled = false;
         return effect;
     }
 }

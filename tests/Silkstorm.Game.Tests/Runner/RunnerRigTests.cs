@@ -85,7 +85,7 @@ public sealed class RunnerRigTests
         var file = LevelFile(counter);
         var track = host.Scene.Find(LevelRig.TrackName)!;
         var tiles = track.Transform.Find(TrackTemplate.FloorName)!.Children
-            .Select(t => t.GameObject.GetComponent<MeshRenderer>()!)
+            .Select(t => t.Entity.GetComponent<MeshLook>()!)
             .Where(r => r.Name == "Tile")
             .Select(r => Bounds(r))
             .ToList();
@@ -101,9 +101,9 @@ public sealed class RunnerRigTests
 
         var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
-        Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshRenderer>());
+        Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
         // The pooled spears wait out of play; what is in play stays light.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInHierarchy), 1, 299);
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree), 1, 299);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class RunnerRigTests
         using var host = Level(counter: 0);
         var runner = PlayerMovementController.Instance!;
 
-        Assert.True(runner.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(runner.GetComponent<Body>()!.IsKinematic);
         Assert.True(runner.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(runner.Rotating);
         Assert.Equal(LevelFile(0).ForwardSpeed, runner.movementData.forwardSpeed);
@@ -144,7 +144,7 @@ public sealed class RunnerRigTests
         for (var p = t.Parent; p != null; p = p.Parent) yield return p;
     }
 
-    private static (Vector3 Min, Vector3 Max) Bounds(MeshRenderer r)
+    private static (Vector3 Min, Vector3 Max) Bounds(MeshLook r)
     {
         var half = r.Mesh.Size * 0.5f;
         var centre = r.Transform.Position;

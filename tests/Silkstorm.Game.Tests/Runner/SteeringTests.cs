@@ -104,7 +104,7 @@ public sealed class SteeringTests : IDisposable
     [InlineData(Key.A, -1f)]
     public void A_held_steering_key_moves_sideways_like_a_steady_drag(Key key, float direction)
     {
-        var keys = runner.Controller.GameObject.AddComponent<KeyboardSteering>();
+        var keys = runner.Controller.Entity.AddComponent<KeyboardSteering>();
         runner.Host.World.Input.SetKeyHeld(key, true);
         runner.Host.Step(10);
         Assert.Equal(0f, runner.X);

@@ -20,7 +20,7 @@ public sealed class BulletFlightTests
         Assert.True(Vector3.Distance(Muzzle + new Vector3(0f, 0f, 20f), spear.Transform.Position) < 1e-3f, $"at {spear.Transform.Position}");
         scene.Host.Run(0.6f);
 
-        Assert.False(spear.GameObject.ActiveSelf);
+        Assert.False(spear.Entity.Active);
         // The step in which the time runs out still moves: 30 units, or one step more.
         Assert.InRange(spear.Transform.Position.Z - Muzzle.Z, 30f - 1e-3f, 30.4f + 1e-3f);
         Assert.Equal((Muzzle.X, Muzzle.Y), (spear.Transform.Position.X, spear.Transform.Position.Y));
@@ -49,19 +49,19 @@ public sealed class BulletFlightTests
         scene.Host.Run(0.4f);
         var stoppedAt = spear.Transform.Position;
 
-        spear.GameObject.SetActive(false);
+        spear.Entity.Active = false;
 
         var burst = Assert.Single(scene.HitEffects());
         Assert.True(Vector3.Distance(stoppedAt + new Vector3(0f, 0f, 2f), burst.Transform.Position) < 1e-4f);
-        Assert.True(burst.ActiveInHierarchy);
+        Assert.True(burst.ActiveInTree);
         scene.Host.Run(1.5f);
-        Assert.False(burst.ActiveSelf);
+        Assert.False(burst.Active);
 
         var next = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
         scene.Host.Run(0.2f);
-        next.GameObject.SetActive(false);
+        next.Entity.Active = false;
         Assert.Same(burst, Assert.Single(scene.HitEffects()));
-        Assert.True(burst.ActiveInHierarchy);
+        Assert.True(burst.ActiveInTree);
         Assert.True(Vector3.Distance(next.Transform.Position + new Vector3(0f, 0f, 2f), burst.Transform.Position) < 1e-4f);
     }
 
@@ -76,7 +76,7 @@ public sealed class BulletFlightTests
 
         scene.Host.Run(0.7f);
 
-        Assert.Equal(!stops, spear.GameObject.ActiveSelf);
+        Assert.Equal(!stops, spear.Entity.Active);
         Assert.Equal(stops ? 1 : 0, scene.HitEffects().Count);
         if (stops)
         {
@@ -96,7 +96,7 @@ public sealed class BulletFlightTests
 
         scene.Host.Run(0.7f);
 
-        Assert.False(spear.GameObject.ActiveSelf);
+        Assert.False(spear.Entity.Active);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class BulletFlightTests
         var sixth = BulletController.CreateBullet(1, fresh, Vector3.Zero, 1.5f, 1);
 
         Assert.Same(fired[0], sixth);
-        Assert.All(fired, f => Assert.True(f.GameObject.ActiveSelf));
+        Assert.All(fired, f => Assert.True(f.Entity.Active));
         Assert.Equal(0f, sixth.lifeTime);
         Assert.Equal(3, sixth.Damage);
         Assert.Equal(fresh, sixth.Transform.Position);
@@ -130,7 +130,7 @@ public sealed class BulletFlightTests
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
         scene.Host.Run(0.4f);
 
-        Component.Destroy(spear.GameObject);
+        Component.Destroy(spear.Entity);
         scene.Host.Step();
 
         Assert.False(spear.IsAlive);

@@ -10,7 +10,7 @@ public sealed class BulletLookTests
         var host = SimulationHost.WithEmptyScene();
         var spear = PoolScene.Spear(sayiacma);
         host.Scene.Add(spear);
-        spear.SetActive(true);
+        spear.Active = true;
         host.Step();
         return (host, spear.GetComponent<BulletController>()!);
     }
@@ -29,8 +29,8 @@ public sealed class BulletLookTests
         bullet.AdjustBullet(1);
         bullet.AdjustBullet(level);
 
-        Assert.Equal(OnlyAt(level), bullet.bulletsGO.Select(l => l.ActiveSelf));
-        Assert.Equal(label != null, bullet.levelText!.GameObject.ActiveSelf);
+        Assert.Equal(OnlyAt(level), bullet.bulletsGO.Select(l => l.Active));
+        Assert.Equal(label != null, bullet.levelText!.Entity.Active);
         if (label != null) Assert.Equal(label, bullet.levelText.Text);
         Assert.False(bullet.fireOn);
     }
@@ -43,9 +43,9 @@ public sealed class BulletLookTests
 
         bullet.Setup(0, 1f, 2);
 
-        Assert.Equal(OnlyAt(2), bullet.bulletsGO.Select(l => l.ActiveSelf));
-        Assert.Equal(OnlyAt(2), bullet.bulletsParticleGO.Select(l => l.ActiveSelf));
-        Assert.False(bullet.levelText!.GameObject.ActiveSelf);
+        Assert.Equal(OnlyAt(2), bullet.bulletsGO.Select(l => l.Active));
+        Assert.Equal(OnlyAt(2), bullet.bulletsParticleGO.Select(l => l.Active));
+        Assert.False(bullet.levelText!.Entity.Active);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public sealed class BulletLookTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => bullet.Setup(0, 1f, PoolScene.Levels));
 
-        Assert.Equal(OnlyAt(1), bullet.bulletsGO.Select(l => l.ActiveSelf));
+        Assert.Equal(OnlyAt(1), bullet.bulletsGO.Select(l => l.Active));
         Assert.False(bullet.fireOn);
         Assert.Equal("2", bullet.levelText!.Text);
     }

@@ -18,10 +18,10 @@ public sealed class DoubleWeaponTests
         shooter.OpenDouble();
 
         Assert.True(shooter.isDoubleWeapon);
-        Assert.True(shooter.DoubleWeapon!.ActiveSelf);
+        Assert.True(shooter.DoubleWeapon!.Active);
         Assert.True(animator.IsTriggerSet(ShootController.DoubleTrigger));
         Assert.False(scene.Sway.Enabled);
-        Assert.Equal(new[] { false, true }, scene.DoubleGun.weapons.Select(w => w.ActiveSelf));
+        Assert.Equal(new[] { false, true }, scene.DoubleGun.weapons.Select(w => w.Active));
         Assert.Equal(new[] { ("+ Double Weapon", true) }, scene.Messages());
         Assert.True(scene.Runner.UpgradeParticle!.IsPlaying);
 
@@ -57,7 +57,7 @@ public sealed class DoubleWeaponTests
         scene.Host.Run(0.5f);
 
         Assert.True(scene.Shooter.isDoubleWeapon);
-        Assert.True(scene.Shooter.DoubleWeapon!.ActiveSelf);
+        Assert.True(scene.Shooter.DoubleWeapon!.Active);
         Assert.Equal(2, scene.Messages().Count);
     }
 
@@ -65,9 +65,9 @@ public sealed class DoubleWeaponTests
     public void The_magazine_launch_kicks_the_character_recoil_and_replays_the_shot_effect()
     {
         using var scene = new ShooterScene();
-        var flash = new GameObject("Shot Flash").AddComponent<ParticleEffect>();
-        flash.PlayOnEnable = false;
-        scene.Host.Scene.Add(flash.GameObject);
+        var flash = new Entity("Shot Flash").AddComponent<ParticleEffect>();
+        flash.PlayWhenEnabled = false;
+        scene.Host.Scene.Add(flash.Entity);
         scene.Shooter.hitParticle = flash;
 
         scene.Shooter.RecoilWeapon();

@@ -23,9 +23,9 @@ public sealed class GunModelTests : IDisposable
         doubleGun.AdjustWeapon(1);
         doubleGun.AdjustWeapon(gun);
 
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == gun), doubleGun.weapons.Select(w => w.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == gun), doubleGun.weapons.Select(w => w.Active));
         Assert.Throws<ArgumentOutOfRangeException>(() => doubleGun.AdjustWeapon(3));
-        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == gun), doubleGun.weapons.Select(w => w.ActiveSelf));
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == gun), doubleGun.weapons.Select(w => w.Active));
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public sealed class MagazineContentTests
     public void A_magazine_spears_number_shrinks_and_grows_with_it()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var spear = Component.Instantiate(Templates.Get(MagazineTemplate.SpearKind));
-        spear.SetActive(true);
+        var spear = Component.Clone(Templates.Get(MagazineTemplate.SpearKind));
+        spear.Active = true;
         var number = spear.GetComponent<BulletController>()!.levelText!;
 
         spear.Transform.LocalScale = Vector3.Zero;
@@ -46,6 +46,6 @@ public sealed class MagazineContentTests
         host.Step();
         Assert.Equal(MagazineTemplate.NumberHeight * 0.5f, number.Size, 5);
         Assert.Equal("1", number.Text);
-        Assert.True(number.GameObject.ActiveInHierarchy);
+        Assert.True(number.Entity.ActiveInTree);
     }
 }

@@ -31,8 +31,8 @@ public sealed class MagazineDoorTests
 
         var spear = scene.Spears()[0];
         Assert.Equal("3", spear.levelText!.Text);
-        Assert.True(spear.levelText.GameObject.ActiveSelf);
-        Assert.Equal(new[] { false, false, true, false }, spear.bulletsGO.Select(l => l.ActiveSelf));
+        Assert.True(spear.levelText.Entity.Active);
+        Assert.Equal(new[] { false, false, true, false }, spear.bulletsGO.Select(l => l.Active));
     }
 
     [Theory]
@@ -52,7 +52,7 @@ public sealed class MagazineDoorTests
         for (var k = 4; k < expectedLength; k++)
         {
             var spear = scene.Magazine.BulletQuene[k];
-            Assert.True(spear.ActiveSelf);
+            Assert.True(spear.Active);
             Assert.Same(scene.Row[k].Transform, spear.Transform.Parent);
             Assert.Same(spear, scene.Row[k].bullet);
         }
@@ -68,7 +68,7 @@ public sealed class MagazineDoorTests
 
         Assert.Equal(5, scene.Magazine.currentLength);
         Assert.Equal(5, scene.Magazine.BulletQuene.Count);
-        Assert.True(scene.Magazine.BulletQuene[4].ActiveSelf);
+        Assert.True(scene.Magazine.BulletQuene[4].Active);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class MagazineLevelTests
     }
 
     private static List<BulletController> Launched(SimulationHost host) =>
-        host.Scene.Roots.Select(r => r.GameObject.GetComponent<BulletController>()).OfType<BulletController>()
+        host.Scene.Roots.Select(r => r.Entity.GetComponent<BulletController>()).OfType<BulletController>()
             .Where(b => b.Name == MagazineTemplate.SpearKind && b.fireOn)
             .ToList();
 
@@ -36,11 +36,11 @@ public sealed class MagazineLevelTests
         Assert.Equal(startLevels, magazine.BulletQuene.Select(s => s.GetComponent<BulletController>()!.level));
         host.Run(1f);
         Assert.Empty(Launched(host));
-        Assert.All(magazine.BulletQuene, s => Assert.False(s.ActiveInHierarchy));
+        Assert.All(magazine.BulletQuene, s => Assert.False(s.ActiveInTree));
 
         host.Scene.Find(HudTemplate.BattleButtonName)!.GetComponent<Button>()!.Click();
         host.Step();
-        Assert.All(magazine.BulletQuene, s => Assert.True(s.ActiveInHierarchy));
+        Assert.All(magazine.BulletQuene, s => Assert.True(s.ActiveInTree));
         host.Run(4f);
 
         var shooter = ShootController.Instance!;
@@ -49,7 +49,7 @@ public sealed class MagazineLevelTests
         Assert.InRange(launched.Count, 4, 5);
         // The row turns over: each volley takes the spear that was at the front.
         Assert.Equal(startLevels.Select(l => l + 1), launched.Take(4).Select(s => s.Damage));
-        Assert.DoesNotContain(ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME], s => s.ActiveSelf);
+        Assert.DoesNotContain(ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME], s => s.Active);
         var runner = host.Scene.Find(LevelRig.RunnerName)!.Transform.Position;
         Assert.Equal(runner.Z, magazine.Transform.Position.Z, 4);
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));

@@ -27,7 +27,7 @@ public sealed class MagazineRowTests
             Assert.Same(slot.Transform, spear.Transform.Parent);
             Assert.True(Vector3.Distance(slot.Transform.Position, spear.Transform.Position) < 1e-5f);
             Assert.Equal(new Vector3(MagazineScene.RestingScale), spear.Transform.LocalScale);
-            Assert.False(spear.ActiveSelf);
+            Assert.False(spear.Active);
         }
     }
 
@@ -38,7 +38,7 @@ public sealed class MagazineRowTests
 
         scene.StartRun();
 
-        Assert.All(scene.Magazine.BulletQuene, s => Assert.True(s.ActiveInHierarchy));
+        Assert.All(scene.Magazine.BulletQuene, s => Assert.True(s.ActiveInTree));
     }
 
     [Fact]

@@ -25,11 +25,11 @@ internal sealed class MagazineScene : IDisposable
         Shooting.Shooter.rateCurve = Curve.Linear(0f, Interval, 200f, Interval);
         Shooting.Shooter.AdjustFireRate();
         var holder = Shooting.WeaponHolder;
-        Guns = holder.GameObject.AddComponent<GunManager>();
+        Guns = holder.Entity.AddComponent<GunManager>();
         Guns.spearPos = Child("Spear Pos", holder, SpearWait);
         Guns.doubleSpearPos = Child("Double Spear Pos", Shooting.Shooter.DoubleWeapon!.Transform, SpearWait);
 
-        var magazine = new GameObject("Magazine");
+        var magazine = new Entity("Magazine");
         magazine.Transform.Position = Place;
         Magazine = magazine.AddComponent<BulletSpawnerManager>();
         Magazine.fakeBulletGO = SpearTemplate();
@@ -65,9 +65,9 @@ internal sealed class MagazineScene : IDisposable
 
     /// <summary>Launched copies, in the order they left; they stand at the scene's top level once launched.</summary>
     public List<BulletController> Launched() =>
-        Host.Scene.Roots.Select(r => r.GameObject.GetComponent<BulletController>())
+        Host.Scene.Roots.Select(r => r.Entity.GetComponent<BulletController>())
             .OfType<BulletController>()
-            .Where(b => b.fireOn && !Magazine.BulletQuene.Contains(b.GameObject) && !Shooting.Pooler.poolDictionary[BulletController.BULLET_NAME].Contains(b.GameObject))
+            .Where(b => b.fireOn && !Magazine.BulletQuene.Contains(b.Entity) && !Shooting.Pooler.poolDictionary[BulletController.BULLET_NAME].Contains(b.Entity))
             .ToList();
 
     public void StartRun() => Shooting.StartRun();
@@ -75,7 +75,7 @@ internal sealed class MagazineScene : IDisposable
     public void Dispose() => Shooting.Dispose();
 
     /// <summary>A plain spear with its collision off, as the magazine's spears are.</summary>
-    private static GameObject SpearTemplate()
+    private static Entity SpearTemplate()
     {
         var spear = PoolScene.Spear();
         spear.GetComponent<Collider>()!.Enabled = false;
@@ -87,7 +87,7 @@ internal sealed class MagazineScene : IDisposable
         var slots = new BulletSpawner[length];
         for (var k = 0; k < length; k++)
         {
-            var slot = Child($"{name} Slot {k}", magazine, head - new Vector3(0f, 0f, k)).GameObject.AddComponent<BulletSpawner>();
+            var slot = Child($"{name} Slot {k}", magazine, head - new Vector3(0f, 0f, k)).Entity.AddComponent<BulletSpawner>();
             var point = Child("Point", slot.Transform, Vector3.Zero);
             point.LocalScale = new Vector3(RestingScale);
             slot.bulletTransform = point;
@@ -99,7 +99,7 @@ internal sealed class MagazineScene : IDisposable
 
     private static Transform Child(string name, Transform parent, Vector3 localPosition)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = localPosition;
         return go.Transform;

@@ -18,11 +18,11 @@ public sealed class ObjectPoolerTests
         var made = scene.Bullets.ToArray();
         Assert.All(made, b =>
         {
-            Assert.False(b.ActiveSelf);
+            Assert.False(b.Active);
             Assert.Same(scene.Pooler.Transform, b.Transform.Parent);
         });
 
-        var handedOut = new List<GameObject>();
+        var handedOut = new List<Entity>();
         for (var i = 0; i < requests; i++)
         {
             handedOut.Add(scene.Pooler.SpawnFromPool(Bullet, new Vector3(i, -6f, 2f * i), Rotation3.Euler(0f, 10f * i, 0f)));
@@ -33,7 +33,7 @@ public sealed class ObjectPoolerTests
         Assert.Equal(size, scene.Bullets.Count);
         Assert.Equal(size, scene.Host.Scene.AllObjects().Count(o => o.GetComponent<BulletController>() != null));
         var last = handedOut[^1].Transform;
-        Assert.True(last.GameObject.ActiveSelf);
+        Assert.True(last.Entity.Active);
         Assert.Null(last.Parent);
         Assert.Equal(new Vector3(requests - 1, -6f, 2f * (requests - 1)), last.Position);
         Assert.Equal(Rotation3.Euler(0f, 10f * (requests - 1), 0f), last.Rotation);
@@ -47,7 +47,7 @@ public sealed class ObjectPoolerTests
         var e = Assert.Throws<KeyNotFoundException>(() => scene.Pooler.SpawnFromPool("Arrow", Vector3.Zero, Quaternion.Identity));
 
         Assert.Contains("\"Arrow\"", e.Message);
-        Assert.All(scene.Bullets, b => Assert.False(b.ActiveSelf));
+        Assert.All(scene.Bullets, b => Assert.False(b.Active));
     }
 
     [Fact]
@@ -73,10 +73,10 @@ public sealed class ObjectPoolerTests
         var hud = host.Create("HUD");
         hud.AddComponent<Canvas>();
         hud.AddComponent<Silkstorm.Game.UI.GameUI>();
-        var coin = new GameObject("Coin Icon");
-        coin.AddComponent<RectTransform>();
+        var coin = new Entity("Coin Icon");
+        coin.AddComponent<UiRect>();
         coin.Transform.LocalPosition = new Vector3(5f, 6f, 0f);
-        coin.SetActive(false);
+        coin.Active = false;
         var pooler = host.Create("Pooler").AddComponent<ObjectPooler>();
         pooler.pools.Add(new ObjectPooler.Pool { objectName = "Coin", objectPrefab = coin, startSpawnAmount = 2, inCanvas = true });
         host.Step();
@@ -88,9 +88,9 @@ public sealed class ObjectPoolerTests
         var shown = pooler.SpawnFromPoolCanvas("Coin", new Vector2(120f, -40f));
 
         Assert.Same(copies[0], shown);
-        Assert.True(shown.ActiveSelf);
+        Assert.True(shown.Active);
         Assert.Same(hud.Transform, shown.Transform.Parent);
-        Assert.Equal(new Vector2(120f, -40f), shown.GetComponent<RectTransform>()!.AnchoredPosition);
+        Assert.Equal(new Vector2(120f, -40f), shown.GetComponent<UiRect>()!.AnchoredPosition);
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class ObjectPoolerTests
         var second = host.Create("Second").AddComponent<ObjectPooler>();
         Assert.Same(second, ObjectPooler.Instance);
 
-        Component.Destroy(second.GameObject);
+        Component.Destroy(second.Entity);
         host.Step();
 
         Assert.True(first.IsAlive);

@@ -25,35 +25,35 @@ internal sealed class PoolScene : IDisposable
     public SimulationHost Host { get; }
     public ObjectPooler Pooler { get; }
 
-    public IReadOnlyCollection<GameObject> Bullets => Pooler.poolDictionary[BulletController.BULLET_NAME];
+    public IReadOnlyCollection<Entity> Bullets => Pooler.poolDictionary[BulletController.BULLET_NAME];
 
     /// <summary>The hit bursts in the scene now.</summary>
-    public List<GameObject> HitEffects() => Host.Scene.AllObjects().Where(o => o.Name == BulletController.HitEffectName).ToList();
+    public List<Entity> HitEffects() => Host.Scene.AllObjects().Where(o => o.Name == BulletController.HitEffectName).ToList();
 
     /// <summary>A spear template outside any scene, inactive as templates are.</summary>
-    public static GameObject Spear(bool sayiacma = false)
+    public static Entity Spear(bool sayiacma = false)
     {
-        var spear = new GameObject("Spear");
+        var spear = new Entity("Spear");
         var bullet = spear.AddComponent<BulletController>();
         bullet.sayiacma = sayiacma;
         bullet.bulletsGO = Children(spear, "Look", Levels);
         bullet.bulletsParticleGO = Children(spear, "Trail", Levels);
-        var label = new GameObject("Label");
+        var label = new Entity("Label");
         label.Transform.SetParent(spear.Transform, worldPositionStays: false);
         bullet.levelText = label.AddComponent<WorldLabel>();
-        label.SetActive(false);
-        var body = spear.AddComponent<Rigidbody>();
+        label.Active = false;
+        var body = spear.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
         var trigger = spear.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.2f;
-        spear.SetActive(false);
+        spear.Active = false;
         return spear;
     }
 
     /// <summary>A thin trigger box across the track, as targets have, centred here.</summary>
-    public GameObject Wall(Vector3 centre, string tag = "Untagged")
+    public Entity Wall(Vector3 centre, string tag = "Untagged")
     {
         var wall = Host.Create("Wall");
         wall.Tag = tag;
@@ -66,12 +66,12 @@ internal sealed class PoolScene : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static GameObject[] Children(GameObject parent, string name, int count)
+    private static Entity[] Children(Entity parent, string name, int count)
     {
-        var children = new GameObject[count];
+        var children = new Entity[count];
         for (var i = 0; i < count; i++)
         {
-            children[i] = new GameObject($"{name} {i}");
+            children[i] = new Entity($"{name} {i}");
             children[i].Transform.SetParent(parent.Transform, worldPositionStays: false);
         }
         return children;

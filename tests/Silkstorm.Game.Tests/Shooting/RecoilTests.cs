@@ -15,7 +15,7 @@ public sealed class RecoilTests : IDisposable
         var parent = host.Create("Runner");
         parent.Transform.Rotation = Rotation3.Euler(0f, 90f, 0f);
         holder = host.Create("Holder", parent.Transform).Transform;
-        recoil = holder.GameObject.AddComponent<Recoil>();
+        recoil = holder.Entity.AddComponent<Recoil>();
         host.Step();
     }
 

@@ -22,7 +22,7 @@ public sealed class ShooterRigTests
 
     private static List<BulletController> Flying() =>
         ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME]
-            .Where(s => s.ActiveSelf)
+            .Where(s => s.Active)
             .Select(s => s.GetComponent<BulletController>()!)
             .ToList();
 
@@ -63,14 +63,14 @@ public sealed class ShooterRigTests
         var shooter = ShootController.Instance!;
         var spider = runner.CharacterArray[0];
 
-        Assert.Same(spider.Transform.Parent!.GameObject.GetComponent<Animator>(), shooter.characterAnim);
+        Assert.Same(spider.Transform.Parent!.Entity.GetComponent<AnimationController>(), shooter.characterAnim);
         Assert.Same(runner.ModelHolder, shooter.Transform.Parent);
         Assert.NotNull(shooter.GetComponent<SecondaryMotion>());
-        Assert.Same(runner.GunsArray[0], GunManager.Instance!.GetCurrentGun().GameObject);
+        Assert.Same(runner.GunsArray[0], GunManager.Instance!.GetCurrentGun().Entity);
         Assert.Contains(runner.GunsArray[0].Transform, Ancestors(shooter._bulletExitPos!));
-        Assert.Same(CharacterRecoil.Instance!.Recoil!.GameObject, GunManager.Instance.GameObject);
+        Assert.Same(CharacterRecoil.Instance!.Recoil!.Entity, GunManager.Instance.Entity);
         Assert.Same(GunManager.Instance.Transform, GunManager.Instance.spearPos!.Parent);
-        Assert.False(shooter.DoubleWeapon!.ActiveSelf);
+        Assert.False(shooter.DoubleWeapon!.Active);
         Assert.Equal(runner.GunsArray.Count, DoubleGun.Instance!.weapons.Length);
         Assert.Equal(FireCurves.Rate.Evaluate(0f), shooter.fireRate);
     }
@@ -88,7 +88,7 @@ public sealed class ShooterRigTests
 
         var main = runnerGun().Position;
         var second = DoubleGun.Instance!.weapons[0].Transform.Position;
-        Assert.True(DoubleGun.Instance.weapons[0].ActiveInHierarchy);
+        Assert.True(DoubleGun.Instance.weapons[0].ActiveInTree);
         Assert.True(second.X < main.X - 0.3f, $"the second cannon at {second} should sit left of the first at {main}");
         // Centred on the spider between them.
         Assert.Equal(PlayerMovementController.Instance!.Transform.Position.X, (main.X + second.X) / 2f, 1);
@@ -103,11 +103,11 @@ public sealed class ShooterRigTests
 
         Assert.Equal(SpearTemplate.LevelCount, spear.bulletsGO.Length);
         Assert.Equal(SpearTemplate.LevelCount, spear.bulletsParticleGO.Length);
-        Assert.Equal(SpearTemplate.LevelCount, spear.bulletsGO.Select(l => l.GetComponent<MeshRenderer>()!.SharedMaterial).Distinct().Count());
+        Assert.Equal(SpearTemplate.LevelCount, spear.bulletsGO.Select(l => l.GetComponent<MeshLook>()!.SharedMaterial).Distinct().Count());
         Assert.All(spear.bulletsParticleGO, t => Assert.NotNull(t.GetComponent<ParticleEffect>()));
         Assert.True(spear.sayiacma);
         Assert.True(SpearTemplate.Build(showsLevel: true).GetComponent<BulletController>()!.levelText != null);
-        Assert.True(spear.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(spear.GetComponent<Body>()!.IsKinematic);
         Assert.True(spear.GetComponent<SphereCollider>()!.IsTrigger);
     }
 

@@ -30,7 +30,7 @@ internal sealed class ShooterScene : IDisposable
         Host.Create(LevelRig.GameManagerName).AddComponent<GameManager>();
         Host.Scene.Add(HudTemplate.Build());
 
-        var runner = new GameObject("Runner");
+        var runner = new Entity("Runner");
         runner.Transform.Position = new Vector3(0f, -7f, 0f);
         var holder = Child("Holder", runner.Transform, Vector3.Zero);
         Runner = runner.AddComponent<PlayerMovementController>();
@@ -41,7 +41,7 @@ internal sealed class ShooterScene : IDisposable
         Shooter = models.AddComponent<ShootController>();
         Sway = models.AddComponent<SecondaryMotion>();
         var character = Child("Spider", models.Transform, new Vector3(0f, 0.3f, 0f));
-        Shooter.characterAnim = character.AddComponent<Animator>();
+        Shooter.characterAnim = character.AddComponent<AnimationController>();
         Shooter.idletransform = Child("Idle Pose", models.Transform, IdlePose).Transform;
         Shooter.runnerTransform = Child("Run Pose", models.Transform, RunPose).Transform;
         Shooter.doublePos = Child("Double Pose", holder.Transform, DoublePose, new Vector3(0f, 10f, 0f)).Transform;
@@ -53,7 +53,7 @@ internal sealed class ShooterScene : IDisposable
         weapons.AddComponent<CharacterRecoil>().Recoil = weapons.AddComponent<Recoil>();
         Shooter._bulletExitPos = Child("Muzzle", weapons.Transform, new Vector3(0f, 0f, 0.6f)).Transform;
         Shooter.DoubleWeapon = Child("Double Weapon", weapons.Transform, new Vector3(-0.3f, 0f, 0f));
-        Shooter.DoubleWeapon.SetActive(false);
+        Shooter.DoubleWeapon.Active = false;
         DoubleGun = weapons.AddComponent<DoubleGun>();
         DoubleGun.weapons = new[] { Child("Second Gun 0", Shooter.DoubleWeapon.Transform, Vector3.Zero), Child("Second Gun 1", Shooter.DoubleWeapon.Transform, Vector3.Zero) };
         Host.Scene.Add(runner);
@@ -75,11 +75,11 @@ internal sealed class ShooterScene : IDisposable
 
     /// <summary>The spears in flight now.</summary>
     public List<BulletController> Flying() =>
-        Pooler.poolDictionary[BulletController.BULLET_NAME].Where(b => b.ActiveSelf).Select(b => b.GetComponent<BulletController>()!).ToList();
+        Pooler.poolDictionary[BulletController.BULLET_NAME].Where(b => b.Active).Select(b => b.GetComponent<BulletController>()!).ToList();
 
     /// <summary>The rising messages on screen, in the order they were shown, with whether each is good news.</summary>
     public List<(string Text, bool Positive)> Messages() =>
-        Hud.evolveTextPool.Where(l => l.GameObject.ActiveSelf).Select(l => (l.Text, l.Color.G > l.Color.R)).ToList();
+        Hud.evolveTextPool.Where(l => l.Entity.Active).Select(l => (l.Text, l.Color.G > l.Color.R)).ToList();
 
     public void StartRun() => GameManager.Instance!.StartGame();
 
@@ -89,9 +89,9 @@ internal sealed class ShooterScene : IDisposable
         EventManager.ResetAllEvents();
     }
 
-    private static GameObject Child(string name, Transform parent, Vector3 localPosition, Vector3 localEuler = default)
+    private static Entity Child(string name, Transform parent, Vector3 localPosition, Vector3 localEuler = default)
     {
-        var go = new GameObject(name);
+        var go = new Entity(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.Transform.LocalPosition = localPosition;
         go.Transform.LocalEulerAngles = localEuler;
@@ -101,7 +101,7 @@ internal sealed class ShooterScene : IDisposable
     private static ParticleEffect Effect(string name, Transform parent)
     {
         var effect = Child(name, parent, Vector3.Zero).AddComponent<ParticleEffect>();
-        effect.PlayOnEnable = false;
+        effect.PlayWhenEnabled = false;
         return effect;
     }
 }

@@ -159,7 +159,7 @@ public sealed class VolleyTests
         scene.StartRun();
         scene.Shooting.Shooter.fireOn = false;
         scene.SetLevels(2, 0, 0, 0);
-        var exit = new GameObject("Exit");
+        var exit = new Entity("Exit");
         exit.Transform.SetParent(scene.Shooting.Runner.Transform, worldPositionStays: false);
         exit.Transform.LocalPosition = new Vector3(0f, 0.7f, 1.3f);
         scene.Shooting.Runner.BulletExitGo = exit;

@@ -38,17 +38,17 @@ public class BattleTests
     {
         using var hud = new HudScene();
         var ui = hud.Ui;
-        ui.UpgradeUI!.SetActive(true); // the shop was open when battle was pressed
+        ui.UpgradeUI!.Active = true; // the shop was open when battle was pressed
         ui.doublestatus = doublestatus;
-        Assert.True(ui.TapToStartGO!.ActiveInHierarchy);
-        Assert.True(ui.FishBookButton!.ActiveSelf);
-        Assert.False(ui.doubleGunButton!.ActiveSelf);
+        Assert.True(ui.TapToStartGO!.ActiveInTree);
+        Assert.True(ui.FishBookButton!.Active);
+        Assert.False(ui.doubleGunButton!.Active);
 
         ui.ClickGoBattle();
 
-        Assert.False(ui.TapToStartGO.ActiveSelf);
-        Assert.False(ui.UpgradeUI.ActiveSelf);
-        Assert.False(ui.FishBookButton.ActiveSelf);
-        Assert.Equal(!doublestatus, ui.doubleGunButton.ActiveSelf);
+        Assert.False(ui.TapToStartGO.Active);
+        Assert.False(ui.UpgradeUI.Active);
+        Assert.False(ui.FishBookButton.Active);
+        Assert.Equal(!doublestatus, ui.doubleGunButton.Active);
     }
 }

@@ -14,17 +14,17 @@ public class ButtonBindingTests
         public int NotAnAction() => clicks;
     }
 
-    private static GameObject Tree(string method, out Counter counter)
+    private static Entity Tree(string method, out Counter counter)
     {
-        var root = new GameObject("Menu");
+        var root = new Entity("Menu");
         counter = root.AddComponent<Counter>();
-        var button = new GameObject("Button");
+        var button = new Entity("Button");
         button.Transform.SetParent(root.Transform, false);
         button.AddComponent<Button>();
         var binding = button.AddComponent<ButtonBinding>();
         binding.target = counter;
         binding.method = method;
-        root.SetActive(false);
+        root.Active = false;
         return root;
     }
 
@@ -33,10 +33,10 @@ public class ButtonBindingTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var template = Tree(nameof(Counter.Count), out var original);
-        var copy = Component.Instantiate(template);
-        copy.SetActive(true);
+        var copy = Component.Clone(template);
+        copy.Active = true;
 
-        copy.Transform.Find("Button")!.GameObject.GetComponent<Button>()!.Click();
+        copy.Transform.Find("Button")!.Entity.GetComponent<Button>()!.Click();
 
         Assert.Equal(1, copy.GetComponent<Counter>()!.clicks);
         Assert.Equal(0, original.clicks);
@@ -50,7 +50,7 @@ public class ButtonBindingTests
         using var host = SimulationHost.WithEmptyScene();
         var root = Tree(method, out _);
         host.Scene.Add(root);
-        root.SetActive(true);
+        root.Active = true;
 
         var line = Assert.Single(host.World.Log.Lines);
         Assert.Contains("'Button'", line, StringComparison.Ordinal);

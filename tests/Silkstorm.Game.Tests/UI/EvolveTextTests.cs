@@ -11,7 +11,7 @@ public sealed class EvolveTextTests : IDisposable
 
     private List<TextLabel> Pool => hud.Ui.evolveTextPool;
 
-    private List<TextLabel> Showing() => Pool.Where(l => l.GameObject.ActiveSelf).ToList();
+    private List<TextLabel> Showing() => Pool.Where(l => l.Entity.Active).ToList();
 
     [Theory]
     [InlineData(0f, true, -200f, 100f, 0f, 1f)]
@@ -23,7 +23,7 @@ public sealed class EvolveTextTests : IDisposable
     {
         hud.Ui.ShowEvolveText("+ Fire Rate", isPositive, startY);
         var label = Pool[0];
-        Assert.True(label.GameObject.ActiveSelf);
+        Assert.True(label.Entity.Active);
         Assert.Equal("+ Fire Rate", label.Text);
         Assert.Equal(new Color(red, green, 0f, 1f), label.Color);
         Assert.Equal(new Vector3(0f, fromY, 0f), label.Transform.LocalPosition);
@@ -34,11 +34,11 @@ public sealed class EvolveTextTests : IDisposable
         Assert.InRange(label.Transform.LocalPosition.Y, fromY + 1f, toY - 1f);
 
         hud.Host.Run(1.4f);
-        Assert.True(label.GameObject.ActiveSelf);
+        Assert.True(label.Entity.Active);
         Assert.InRange(label.Color.A, 0.001f, 0.5f);
 
         hud.Host.Run(0.1f);
-        Assert.False(label.GameObject.ActiveSelf);
+        Assert.False(label.Entity.Active);
         Assert.Equal(toY, label.Transform.LocalPosition.Y, 3);
         Assert.Equal(0.7f, label.Transform.LocalScale.X, 3);
         Assert.Equal(0f, label.Color.A);

@@ -21,11 +21,11 @@ internal sealed class HudScene : IDisposable
 
     public SimulationHost Host { get; }
     public RecordedAnalytics Analytics { get; } = new();
-    public GameObject Hud { get; }
+    public Entity Hud { get; }
     public GameUI Ui { get; }
     public StoredSettings Settings => Host.World.Settings;
 
-    public GameObject Find(string name) => Host.Scene.Find(name) ?? throw new InvalidOperationException($"The HUD has no '{name}'.");
+    public Entity Find(string name) => Host.Scene.Find(name) ?? throw new InvalidOperationException($"The HUD has no '{name}'.");
 
     /// <summary>Where the last layout put an object's centre on the screen, in pixels.</summary>
     public System.Numerics.Vector2 ScreenCentreOf(string name) =>

@@ -26,7 +26,7 @@ public sealed class NextLevelKeyTests : IDisposable
         Assert.Equal(10, settings.GetInt(StoredKeys.Level));
         var scene = host.World.Scenes.Active;
         Assert.Equal(5, scene.BuildIndex);
-        Assert.Same(scene, GameUI.Instance!.GameObject.Scene);
+        Assert.Same(scene, GameUI.Instance!.Entity.Scene);
         Assert.Equal("Level 11", scene.Find(HudTemplate.LevelLabelName)!.GetComponent<LevelText>()!.levelText!.Text);
     }
 

@@ -39,7 +39,7 @@ public sealed class PointerRoutingTests : IDisposable
         Assert.True(hud.Ui.Started);
         Assert.Equal(1, starts);
         Assert.Empty(pointerEvents);
-        Assert.False(hud.Find(HudTemplate.TapToStartName).ActiveSelf);
+        Assert.False(hud.Find(HudTemplate.TapToStartName).Active);
     }
 
     [Fact]

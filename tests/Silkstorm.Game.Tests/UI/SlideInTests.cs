@@ -18,7 +18,7 @@ public sealed class SlideInTests : IDisposable
         hud.Host.Step();
         var panel = hud.Ui.WinUI!;
         panel.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
-        panel.SetActive(true);
+        panel.Active = true;
 
         hud.Ui.SlideIn(panel, 0.6f, 0.8f);
         Assert.Equal(-canvasHeight, panel.Transform.LocalPosition.Y);
@@ -37,7 +37,7 @@ public sealed class SlideInTests : IDisposable
     {
         var panel = hud.Ui.FishUI!;
         panel.Transform.LocalPosition = new Vector3(0f, 50f, 0f);
-        panel.SetActive(true);
+        panel.Active = true;
 
         hud.Ui.SlideIn(panel, 0.3f, 0.4f);
         hud.Host.Run(0.1f);

@@ -4,16 +4,16 @@ namespace Silkstorm.Engine;
 /// The scene list, the active scene and the scene that keeps objects marked to survive loads.
 /// A load requested during a frame replaces the active scene at the end of that frame.
 /// </summary>
-public sealed class SceneManager
+public sealed class SceneLoader
 {
     private readonly World world;
     private readonly List<SceneDefinition> list = new();
     private int? pendingLoad;
 
-    internal SceneManager(World world)
+    internal SceneLoader(World world)
     {
         this.world = world;
-        Persistent = new Scene(world, "DontDestroyOnLoad", -1);
+        Persistent = new Scene(world, "KeepAcrossLoads", -1);
         Active = new Scene(world, "Empty", -1);
     }
 
@@ -29,7 +29,7 @@ public sealed class SceneManager
     }
 
     /// <summary>Asks for the scene at this build index; it replaces the active one at the end of the frame.</summary>
-    public void LoadScene(int buildIndex)
+    public void Load(int buildIndex)
     {
         if (buildIndex < 0 || buildIndex >= list.Count)
         {
@@ -39,17 +39,17 @@ public sealed class SceneManager
     }
 
     /// <summary>Loads a scene immediately; used by hosts before the first frame.</summary>
-    public void LoadSceneNow(int buildIndex)
+    public void LoadNow(int buildIndex)
     {
-        LoadScene(buildIndex);
+        Load(buildIndex);
         CompletePendingLoad();
     }
 
     /// <summary>Moves a root object into the scene that survives loads.</summary>
-    public void DontDestroyOnLoad(GameObject go)
+    public void KeepAcrossLoads(Entity go)
     {
         var root = go.Transform.Root;
-        if (root.GameObject.Scene == Persistent || root.GameObject.Scene == null) return;
+        if (root.Entity.Scene == Persistent || root.Entity.Scene == null) return;
         root.DetachFromParent();
         root.SetSceneRecursive(Persistent);
         Persistent.AddRoot(root);
@@ -59,7 +59,7 @@ public sealed class SceneManager
     {
         if (pendingLoad is not int index) return;
         pendingLoad = null;
-        foreach (var root in Active.Roots.ToArray()) world.Lifecycle.DestroyNow(root.GameObject);
+        foreach (var root in Active.Roots.ToArray()) world.Lifecycle.DestroyNow(root.Entity);
         world.Lifecycle.FlushDestroys();
         var definition = list[index];
         Active = new Scene(world, definition.Name, index);

@@ -1,7 +1,7 @@
 namespace Silkstorm.Engine;
 
 /// <summary>How an <see cref="Image"/> shows less than all of itself when its fill amount is below 1.</summary>
-public enum FillMethod
+public enum FillStyle
 {
     /// <summary>Always whole; the fill amount is kept but not shown.</summary>
     None,

@@ -5,7 +5,7 @@ namespace Silkstorm.Engine;
 /// A driver such as <see cref="PoseDriver"/> reads them and moves the model; a trigger stays set until a
 /// driver consumes it or it is reset. A disabled animator holds the model still.
 /// </summary>
-public sealed class Animator : Component
+public sealed class AnimationController : Component
 {
     // A copy starts with fresh parameters, as a newly placed model does.
     [NotCopied] private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);

@@ -3,13 +3,13 @@ using static Silkstorm.Engine.Tests.Math.Expect;
 
 namespace Silkstorm.Engine.Tests.Physics;
 
-public class RigidbodyTests
+public class BodyTests
 {
-    private static Rigidbody Body(Fixture f, Vector3 position, bool kinematic = false)
+    private static Body Body(Fixture f, Vector3 position, bool kinematic = false)
     {
         var go = f.Host.Create("piece");
         go.Transform.Position = position;
-        var body = go.AddComponent<Rigidbody>();
+        var body = go.AddComponent<Body>();
         body.IsKinematic = kinematic;
         return body;
     }
@@ -30,7 +30,7 @@ public class RigidbodyTests
     {
         using var f = new Fixture();
         var body = Body(f, V(1, 2, 3), kinematic: true);
-        body.AddForce(V(0, 100, 0), ForceMode.Impulse);
+        body.AddForce(V(0, 100, 0), PushMode.Impulse);
         body.AddExplosionForce(50f, V(1, 2, 2), 10f);
         f.Steps(10);
         Assert.Equal(V(1, 2, 3), body.Transform.Position);
@@ -38,10 +38,10 @@ public class RigidbodyTests
     }
 
     [Theory]
-    [InlineData(ForceMode.Impulse, 1f, 3f)]
-    [InlineData(ForceMode.Impulse, 2f, 1.5f)]
-    [InlineData(ForceMode.Force, 1f, 0.06f)] // spread over one 0.02 s step
-    public void Forces_change_velocity_by_their_mode_and_the_mass(ForceMode mode, float mass, float expectedSpeed)
+    [InlineData(PushMode.Impulse, 1f, 3f)]
+    [InlineData(PushMode.Impulse, 2f, 1.5f)]
+    [InlineData(PushMode.Force, 1f, 0.06f)] // spread over one 0.02 s step
+    public void Forces_change_velocity_by_their_mode_and_the_mass(PushMode mode, float mass, float expectedSpeed)
     {
         using var f = new Fixture();
         var body = Body(f, Vector3.Zero);
@@ -60,7 +60,7 @@ public class RigidbodyTests
         using var f = new Fixture();
         var body = Body(f, V(0, 0, 1));
         body.UseGravity = false;
-        body.AddExplosionForce(15f, Vector3.Zero, 10f, lift, ForceMode.Impulse);
+        body.AddExplosionForce(15f, Vector3.Zero, 10f, lift, PushMode.Impulse);
         Near(V(ex, ey, ez), body.Velocity, 1e-3f);
     }
 
@@ -69,7 +69,7 @@ public class RigidbodyTests
     {
         using var f = new Fixture();
         var body = Body(f, V(0, 0, 11));
-        body.AddExplosionForce(15f, Vector3.Zero, 10f, 0f, ForceMode.Impulse);
+        body.AddExplosionForce(15f, Vector3.Zero, 10f, 0f, PushMode.Impulse);
         Assert.Equal(Vector3.Zero, body.Velocity);
     }
 
@@ -79,7 +79,7 @@ public class RigidbodyTests
         using var f = new Fixture();
         var body = Body(f, Vector3.Zero);
         body.Mass = 0f;
-        var error = Assert.Throws<InvalidOperationException>(() => body.AddForce(Vector3.UnitX, ForceMode.Impulse));
+        var error = Assert.Throws<InvalidOperationException>(() => body.AddForce(Vector3.UnitX, PushMode.Impulse));
         Assert.Contains("piece", error.Message);
     }
 }

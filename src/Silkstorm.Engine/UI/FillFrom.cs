@@ -1,7 +1,7 @@
 namespace Silkstorm.Engine;
 
 /// <summary>The side a fill grows from; a radial fill starts its sweep at this side's middle.</summary>
-public enum FillOrigin
+public enum FillFrom
 {
     Left,
     Right,

@@ -4,12 +4,12 @@ namespace Silkstorm.Engine;
 /// A node of the scene graph: a name, a tag, a layer, an activation flag and a list of components.
 /// An object that belongs to no scene (a template) never runs callbacks.
 /// </summary>
-public sealed class GameObject
+public sealed class Entity
 {
     internal readonly List<Component> components = new();
-    private bool activeSelf = true;
+    private bool active = true;
 
-    public GameObject(string name = "GameObject")
+    public Entity(string name = "Entity")
     {
         Name = name;
         Transform = new Transform(this);
@@ -29,16 +29,15 @@ public sealed class GameObject
     public bool IsAlive { get; internal set; } = true;
     internal bool DestroyPending { get; set; }
 
-    public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
+    public bool ActiveInTree
     {
         get
         {
             if (!IsAlive || Scene == null) return false;
             for (var t = Transform; t != null; t = t.Parent)
             {
-                if (!t.GameObject.activeSelf) return false;
+                if (!t.Entity.active) return false;
             }
             return true;
         }
@@ -46,18 +45,23 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => components;
 
-    public void SetActive(bool value)
+    /// <summary>The object's own activation flag; it is in play only while every parent is active too.</summary>
+    public bool Active
     {
-        if (activeSelf == value) return;
-        var wasActive = ActiveInHierarchy;
-        activeSelf = value;
-        World?.Lifecycle.HierarchyActivationChanged(this, wasActive);
+        get => active;
+        set
+        {
+            if (active == value) return;
+            var wasActive = ActiveInTree;
+            active = value;
+            World?.Lifecycle.HierarchyActivationChanged(this, wasActive);
+        }
     }
 
     /// <summary>Sets the flag without callbacks; for copies that are not yet placed.</summary>
-    internal void SetActiveSilently(bool value) => activeSelf = value;
+    internal void ChangeActiveSilently(bool value) => active = value;
 
-    public bool CompareTag(string tag) => Tag == tag;
+    public bool HasTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -68,9 +72,9 @@ public sealed class GameObject
 
     internal void AttachComponent(Component component)
     {
-        component.GameObject = this;
+        component.Entity = this;
         components.Add(component);
-        if (ActiveInHierarchy) World!.Lifecycle.Activate(component);
+        if (ActiveInTree) World!.Lifecycle.Activate(component);
     }
 
     public T? GetComponent<T>() where T : class
@@ -100,12 +104,12 @@ public sealed class GameObject
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !ActiveInHierarchy && Scene != null) return null;
+        if (!includeInactive && !ActiveInTree && Scene != null) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in Transform.Children)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -120,12 +124,12 @@ public sealed class GameObject
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeSelf) return;
+        if (!includeInactive && !active) return;
         foreach (var c in components)
         {
             if (c is T t && c.IsAlive) list.Add(t);
         }
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(list, includeInactive);
+        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
     }
 
     public override string ToString() => Name;

@@ -11,7 +11,7 @@ namespace Silkstorm.Engine;
 /// pivot. The anchored position is kept when the parent's rectangle changes size, or the object changes
 /// parent.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class UiRect : Component
 {
     private Vector2 anchorMin = new(0.5f, 0.5f);
     private Vector2 anchorMax = new(0.5f, 0.5f);
@@ -134,9 +134,9 @@ public sealed class RectTransform : Component
     {
         for (; t != null; t = t.Parent)
         {
-            var canvas = t.GameObject.GetComponent<Canvas>();
+            var canvas = t.Entity.GetComponent<Canvas>();
             if (canvas != null && canvas.IsRoot) return (canvas.Size, new Vector2(0.5f, 0.5f));
-            var rect = t.GameObject.GetComponent<RectTransform>();
+            var rect = t.Entity.GetComponent<UiRect>();
             if (rect != null) return (rect.Size, rect.Pivot);
         }
         return (Canvas.ReferenceResolution, new Vector2(0.5f, 0.5f));

@@ -5,7 +5,7 @@ namespace Silkstorm.Engine;
 /// as assigned, possibly shared with other renderers; reading <see cref="Material"/> first gives this
 /// renderer a copy of its own, so later changes through it touch no one else.
 /// </summary>
-public sealed class MeshRenderer : Component, IActiveSetMember
+public sealed class MeshLook : Component, IActiveSetMember
 {
     public MeshShape Mesh = MeshShape.Cube();
 
@@ -50,6 +50,6 @@ public sealed class MeshRenderer : Component, IActiveSetMember
         set => activeSetIndex = value;
     }
 
-    protected internal override void OnEnable() => World.Looks.Renderers.Add(this);
-    protected internal override void OnDisable() => World.Looks.Renderers.Remove(this);
+    protected internal override void OnEnabled() => World.Looks.Renderers.Add(this);
+    protected internal override void OnDisabled() => World.Looks.Renderers.Remove(this);
 }

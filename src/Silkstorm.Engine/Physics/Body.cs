@@ -7,7 +7,7 @@ namespace Silkstorm.Engine;
 /// velocity, forces); a kinematic one is moved by code and ignores forces. Either kind lets the
 /// colliders on its object and below it fire trigger contacts.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Body : Component
 {
     public bool IsKinematic;
     public bool UseGravity = true;
@@ -17,7 +17,7 @@ public sealed class Rigidbody : Component
     [NotCopied] private Vector3 pendingForce;
 
     /// <summary>Pushes the body; a kinematic body ignores it.</summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    public void AddForce(Vector3 force, PushMode mode = PushMode.Force)
     {
         if (!float.IsFinite(force.X) || !float.IsFinite(force.Y) || !float.IsFinite(force.Z))
         {
@@ -25,7 +25,7 @@ public sealed class Rigidbody : Component
         }
         if (IsKinematic) return;
         var inverseMass = 1f / PositiveMass();
-        if (mode == ForceMode.Impulse) Velocity += force * inverseMass;
+        if (mode == PushMode.Impulse) Velocity += force * inverseMass;
         else pendingForce += force;
     }
 
@@ -34,7 +34,7 @@ public sealed class Rigidbody : Component
     /// fading linearly to nothing at the radius (measured to the body's position). The upward lift moves
     /// the blast's centre that far down for the direction only, so the body is also thrown upward.
     /// </summary>
-    public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier = 0f, PushMode mode = PushMode.Force)
     {
         if (!(radius > 0f)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "An explosion needs a radius above 0.");
         var bodyPosition = Transform.Position;
@@ -58,6 +58,6 @@ public sealed class Rigidbody : Component
     private float PositiveMass() =>
         Mass > 0f && float.IsFinite(Mass) ? Mass : throw new InvalidOperationException($"'{Name}': a rigid body needs a positive mass; it has {Mass}.");
 
-    protected internal override void OnEnable() => World.Physics.Add(this);
-    protected internal override void OnDisable() => World.Physics.Remove(this);
+    protected internal override void OnEnabled() => World.Physics.Add(this);
+    protected internal override void OnDisabled() => World.Physics.Remove(this);
 }
