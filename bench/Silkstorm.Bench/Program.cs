@@ -4,6 +4,8 @@ using Silkstorm.Bench;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.UI;
 
 // Side by side in one window: the renderer against a bare Raylib program drawing the same fixture, in
 // alternating rounds so both see the same machine load; then the level-like track on its own.

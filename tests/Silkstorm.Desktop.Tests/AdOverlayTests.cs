@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Desktop.Fixtures;
 

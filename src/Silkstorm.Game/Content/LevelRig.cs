@@ -1,6 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Content;
 

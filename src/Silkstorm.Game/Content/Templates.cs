@@ -1,4 +1,9 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Looks;
+using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Content;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Obstacles;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Shooting;
 

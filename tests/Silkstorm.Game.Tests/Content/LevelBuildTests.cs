@@ -2,6 +2,9 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Content;
 

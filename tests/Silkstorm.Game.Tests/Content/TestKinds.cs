@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Gates;
 
 namespace Silkstorm.Game.Tests.Content;
 

@@ -1,10 +1,9 @@
+using Barrier = Silkstorm.Game.Gates.Barrier;
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Tests.Gates;
-using Barrier = Silkstorm.Game.Gates.Barrier;
 
 namespace Silkstorm.Game.Tests.Obstacles;
 

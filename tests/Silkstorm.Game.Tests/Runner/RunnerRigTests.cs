@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;

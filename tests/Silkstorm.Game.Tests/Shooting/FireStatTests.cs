@@ -1,5 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Shooting;
 

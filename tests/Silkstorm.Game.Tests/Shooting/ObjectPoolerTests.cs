@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
 

@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
 

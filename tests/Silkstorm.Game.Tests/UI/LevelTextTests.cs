@@ -1,5 +1,4 @@
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.UI;
 

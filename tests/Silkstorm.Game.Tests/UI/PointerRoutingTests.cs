@@ -1,5 +1,5 @@
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Gates;
 
 namespace Silkstorm.Game.Content.Rules;
 

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Gates;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Content.Rules;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Content.Rules;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Shooting;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Content.Rules;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Content.Rules;
 

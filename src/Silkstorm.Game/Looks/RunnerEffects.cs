@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>The runner's two particle bursts: a rising green sparkle for gains and a red burst for losses.</summary>
 public static class RunnerEffects

@@ -1,6 +1,7 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.UI;
 
 /// <summary>
 /// The HUD's pictures. Colours carry meaning: gold is money, orange the one big action, green a gift

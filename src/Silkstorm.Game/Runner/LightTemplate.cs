@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>The scene's directional light, from behind the camera on the right; it swings left when the run starts.</summary>
 public static class LightTemplate

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>
 /// The spear magazine a level places at the runner's start: two rows of eight slots, each trailing the

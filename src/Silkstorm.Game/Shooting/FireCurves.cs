@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>
 /// What fire points are worth in seconds. Both curves give the first points the most, so every early

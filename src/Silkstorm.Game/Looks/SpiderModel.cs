@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>
 /// The spider built from primitives: a body (thorax, abdomen with a glowing mark, head with glowing

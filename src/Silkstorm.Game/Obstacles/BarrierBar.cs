@@ -1,7 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Looks;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Obstacles;
 
 /// <summary>A barrier's progress display: a dark slot with a bright bar of what is left, floating above the barrier.</summary>
 public static class BarrierBar

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>
 /// The spider's weapon: a web cannon on its back (a dark mount, a lilac barrel, a glowing muzzle ring)

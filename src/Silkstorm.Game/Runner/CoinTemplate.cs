@@ -1,7 +1,8 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>A track coin: a gold disc standing on edge, spinning; the runner picks up whatever is tagged "Coin".</summary>
 public static class CoinTemplate

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its

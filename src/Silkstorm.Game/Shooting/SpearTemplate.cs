@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>
 /// A web spear pointing along +z: for each level a glowing shaft with a cone tip, growing a little and

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Obstacles;
 
 /// <summary>
 /// The walls a door can stand behind, built in front of its panel: a brick wall of small red-brown

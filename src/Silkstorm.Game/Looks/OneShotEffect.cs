@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>Switches a played effect off once its particles are gone, ready for <see cref="Effects"/> to play it again.</summary>
 public sealed class OneShotEffect : Component

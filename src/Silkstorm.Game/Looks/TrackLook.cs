@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>The materials of one track; fresh for every track, since the band and the rails scroll theirs.</summary>
 public sealed record TrackLook(

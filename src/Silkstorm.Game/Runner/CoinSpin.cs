@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>Turns a track coin about the vertical so it catches the light as the runner approaches.</summary>
 public sealed class CoinSpin : Component

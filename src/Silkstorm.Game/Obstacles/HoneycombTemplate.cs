@@ -1,8 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Obstacles;
 
 /// <summary>
 /// "Honeycomb": a comb of amber cells (squat cylinders facing the runner, in a rim each) that fill in one

@@ -3,7 +3,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>
 /// What a level's magazine brings with it: the levels of its first spears, the fire interval of the

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The track of a level: a floor of alternating tiles along +z from a little behind the start to a

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Obstacles;
 
 /// <summary>"YosunHit_FX": a puff of green flecks where a moss lump bursts; it switches itself off when done.</summary>
 public static class MossHitEffectTemplate

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>"GeneralHit_FX": the short white-cyan splash a spear leaves where it strikes; it switches itself off when done.</summary>
 public static class HitEffectTemplate

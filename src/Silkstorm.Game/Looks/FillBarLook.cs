@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>
 /// Draws an image's fill on a small bar in the world: the bar shows what is left (1 − fill), shrinking

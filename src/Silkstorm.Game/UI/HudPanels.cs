@@ -1,7 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
+using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.UI;
 
 /// <summary>The HUD's panels and menu buttons whose screens come later: each has its place, size and colour already.</summary>
 internal static class HudPanels

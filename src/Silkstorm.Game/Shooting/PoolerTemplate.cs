@@ -1,7 +1,8 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Shooting;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Shooting;
 
 /// <summary>The level's object pooler with the fire control's "Bullet" pool of spears.</summary>
 public static class PoolerTemplate

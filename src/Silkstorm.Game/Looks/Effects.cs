@@ -1,7 +1,8 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>
 /// Plays effect templates loaded by name ("GeneralHit_FX", "YosunHit_FX") at a point. A burst that has

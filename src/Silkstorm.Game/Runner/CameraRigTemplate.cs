@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The camera rig: an anchor that tracks the runner along the track (and partly sideways), a follower

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>Building blocks of the templates' looks: empty groups and shaped pieces placed under a parent.</summary>
 public static class Primitives

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
+using Silkstorm.Game.Looks;
+using Silkstorm.Game.Obstacles;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Gates;
 
 /// <summary>
 /// A stat door: a tall see-through panel in a glowing frame, blue while its number is 0 or more and

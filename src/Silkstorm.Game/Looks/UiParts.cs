@@ -1,7 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>Small builders for UI objects: a rectangle placed in its parent, with a picture or a line of text.</summary>
 internal static class UiParts

@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>The materials of one spider model: a dark shell, legs, glowing marks and eyes, pale fangs.</summary>
 public sealed record SpiderLook(Material Shell, Material Leg, Material Glow, Material Eye, Material Fang)

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.UI;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.UI;
 
 /// <summary>
 /// The HUD of a level: a screen-overlay canvas laid out for 1080 x 1920 units, holding from the bottom

@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 
-namespace Silkstorm.Game.Content;
+namespace Silkstorm.Game.Looks;
 
 /// <summary>
 /// Keeps a world label's height in step with its object's scale, which labels otherwise ignore: a
