@@ -26,13 +26,6 @@ public sealed class ContentReport
         if (problems.Count < MaxKept) problems.Add(new ContentProblem(file, place, field, message));
     }
 
-    /// <summary>Adds another report's problems (its kept ones, and the count of the rest).</summary>
-    public void AddAll(ContentReport other)
-    {
-        foreach (var p in other.problems) Add(p.File, p.Place, p.Field, p.Message);
-        Count += other.Count - other.problems.Count;
-    }
-
     /// <summary>The kept problems one a line, then "and N more" when some were not kept.</summary>
     public IEnumerable<string> Lines()
     {

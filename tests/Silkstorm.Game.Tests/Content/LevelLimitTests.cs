@@ -89,16 +89,4 @@ public sealed class LevelLimitTests : IDisposable
         Assert.EndsWith("and 949 more", refused.Message, StringComparison.Ordinal);
         Assert.True(Encoding.UTF8.GetByteCount(refused.Message) < 20_000);
     }
-
-    [Fact]
-    public void A_merged_report_keeps_the_whole_count()
-    {
-        var a = new ContentReport();
-        for (var i = 0; i < 60; i++) a.Add("a.json", null, "x", "bad");
-        var both = new ContentReport();
-        both.Add("b.json", null, "y", "bad");
-        both.AddAll(a);
-        Assert.Equal(61, both.Count);
-        Assert.Equal("and 11 more", both.Lines().Last());
-    }
 }
