@@ -20,7 +20,6 @@ public sealed class UpgradeSystem : Component
     public const int CountStep = 2;
     public const int DevelopmentCoins = 10000;
     public const float CloseSeconds = 0.2f;
-    public const string RewardedName = "FireRateUpgrade";
 
     /// <summary>Points the evolution bar gains per evolve level, at once on purchase as from the stored level later.</summary>
     public const float EvolvePointsPerLevel = 2f;
@@ -148,9 +147,11 @@ public sealed class UpgradeSystem : Component
     public void BuySecond() => Buy(1);
     public void BuyThird() => Buy(2);
 
-    public void ClickFirstRewarded() => AskRewarded(0);
-    public void ClickSecondRewarded() => AskRewarded(1);
-    public void ClickThirdRewarded() => AskRewarded(2);
+    // All three share one placement name; each grant is a method of the shop, so the gateway
+    // grants nothing into a shop that left with its scene.
+    public void ClickFirstRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantFirst);
+    public void ClickSecondRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantSecond);
+    public void ClickThirdRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantThird);
 
     /// <summary>
     /// The shop's continue button: the shop shrinks away. It stands in the merge stage, where opening the
@@ -187,7 +188,9 @@ public sealed class UpgradeSystem : Component
         Upgrade(button);
     }
 
-    private void AskRewarded(int button) => RewardedAds.Call(this, RewardedName, () => Upgrade(button));
+    private void GrantFirst() => Upgrade(0);
+    private void GrantSecond() => Upgrade(1);
+    private void GrantThird() => Upgrade(2);
 
     // One level up of a button, paid for already (with coins or by an advertisement).
     private void Upgrade(int button)

@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Core;
 using Silkstorm.Game.Tests.Shooting;
 using Silkstorm.Game.UI;
 
@@ -12,6 +13,7 @@ public sealed class DoubleGunOfferTests : IDisposable
 
     public DoubleGunOfferTests()
     {
+        scene.Host.Create("Ads").AddComponent<AdManager>();
         sdk = Assert.IsType<SimulatedAdSdk>(PlatformServices.Of(scene.Host.World).AdSdk);
         sdk.RewardedStarted += placements.Add;
         scene.Host.Run(SimulatedAdSdk.InitializationDelay + 0.1f);

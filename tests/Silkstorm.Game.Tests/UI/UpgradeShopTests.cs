@@ -188,6 +188,7 @@ public sealed class UpgradeShopTests
     {
         using var hud = new HudScene(Store(30, completedLevels: 2));
         var shop = OpenShop(hud);
+        hud.Host.Create("Ads").AddComponent<AdManager>();
         var sdk = Assert.IsType<SimulatedAdSdk>(PlatformServices.Of(hud.Host.World).AdSdk);
         var placements = new List<string>();
         sdk.RewardedStarted += placements.Add;
@@ -211,6 +212,7 @@ public sealed class UpgradeShopTests
     {
         using var hud = new HudScene(Store(0, completedLevels: 1));
         var shop = OpenShop(hud);
+        hud.Host.Create("Ads").AddComponent<AdManager>();
         var sdk = Assert.IsType<SimulatedAdSdk>(PlatformServices.Of(hud.Host.World).AdSdk);
         hud.Host.Run(SimulatedAdSdk.InitializationDelay + 0.1f);
 
@@ -220,6 +222,21 @@ public sealed class UpgradeShopTests
         hud.Host.Run(SimulatedAdSdk.VideoLength);
 
         Assert.Equal(1, hud.Settings.GetInt(Keys[1].Level));
+    }
+
+    [Fact]
+    public void A_reward_that_arrives_after_the_shop_has_gone_grants_nothing()
+    {
+        using var hud = new HudScene(Store(0, completedLevels: 1));
+        hud.Host.Create("Ads").AddComponent<AdManager>();
+        var shop = OpenShop(hud);
+        hud.Host.Run(SimulatedAdSdk.InitializationDelay + 0.1f);
+
+        shop.ClickThirdRewarded();
+        Component.Destroy(hud.Hud);
+        hud.Host.Run(SimulatedAdSdk.VideoLength + 0.1f);
+
+        Assert.Equal(1, hud.Settings.GetInt(Keys[2].Level));
     }
 
     [Fact]
