@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-                Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.IsMouseButtonReleased(MouseButton.Left), WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1));
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
@@ -77,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private void KeepCamerasInStepWithTheWindow()
     {
-        var aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var aspect = WindowSize.Width / (float)WindowSize.Height;
         var cameras = world.Cameras.All;
         for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }

@@ -15,10 +15,10 @@ internal sealed class InputMapper
     /// <summary>Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over it owns the pointer).</summary>
     public void Sample(bool pointerTaken, (Vector2 Position, bool Held)? scripted = null)
     {
-        var h = Raylib.GetScreenHeight();
+        var h = WindowSize.Height;
         var mouse = scripted?.Position ?? Raylib.GetMousePosition();
         var held = scripted?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), h);
+        state.ScreenSize = new Vector2(WindowSize.Width, h);
         state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && held);
         foreach (var (from, to) in keys)
         {
