@@ -11,7 +11,6 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly World world;
-    private readonly InputMapper input;
     private bool paused;
 
     public DesktopHost(CommandLine options, ContentFolder content)
@@ -23,7 +22,6 @@ internal sealed class DesktopHost : IDisposable
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
-        input = new InputMapper(world.Input);
     }
 
     public int Run()
@@ -38,6 +36,8 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        using var quickClicks = QuickClickWatch.Open();
+        var input = new InputMapper(world.Input, quickClicks);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
         var renderer = new FrameRenderer(FontLocator.Find());
