@@ -14,14 +14,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly InputMapper input;
     private bool paused;
 
-    public DesktopHost(CommandLine options)
+    public DesktopHost(CommandLine options, ContentFolder content)
     {
         this.options = options;
         var bootLog = new Log();
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build());
+        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
         input = new InputMapper(world.Input);
     }

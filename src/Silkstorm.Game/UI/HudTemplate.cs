@@ -36,6 +36,7 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        SaveNoticeTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);

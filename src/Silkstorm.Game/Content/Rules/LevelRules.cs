@@ -20,6 +20,7 @@ public static class LevelRules
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
+        new NumberRangeRule(),
         new PairDistanceRule(PairRadius),
         new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
         new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
