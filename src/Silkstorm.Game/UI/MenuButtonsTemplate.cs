@@ -5,7 +5,7 @@ using Silkstorm.Game.Looks;
 namespace Silkstorm.Game.UI;
 
 /// <summary>
-/// Wires the HUD's menu buttons: the fish-book button, the double-weapon offer and the upgrade-shop
+/// Wires the HUD's menu buttons: the fish-book button, the beating double-weapon offer and the upgrade-shop
 /// button, which stands with the merge stage's controls so that it goes when the run starts.
 /// </summary>
 internal static class MenuButtonsTemplate
@@ -16,7 +16,16 @@ internal static class MenuButtonsTemplate
     {
         ButtonBinding.Bind(ui.FishBookButton!, ui, nameof(GameUI.OpenFishUI));
         ButtonBinding.Bind(ui.doubleGunButton!, ui, nameof(GameUI.ClickDoubleGun));
+        Beat(ui.doubleGunButton!);
         UpgradeButton(ui.TapToStartGO!.Transform, ui);
+    }
+
+    // The offer beats from the moment it shows, to catch the eye during the run.
+    private static void Beat(Entity offer)
+    {
+        var beat = offer.AddComponent<ScaleHand>();
+        beat.target = offer;
+        beat.ui = true;
     }
 
     // Under the fish-book button, clear of the track.
