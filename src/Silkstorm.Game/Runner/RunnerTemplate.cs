@@ -55,6 +55,7 @@ public static class RunnerTemplate
         controller.Rotating = true;
         controller.CharacterArray.Add(spider);
         GunTemplate.Mount(controller, holder.Transform, models.Transform, animator);
+        EvolutionModelsTemplate.Add(controller, character.Transform, animator);
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
