@@ -10,7 +10,7 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
-/// first child the model holder (Runner/ModelHolder/Models/Spider/Spider_0), then the two effects,
+/// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
 /// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
 /// </summary>
@@ -18,6 +18,7 @@ public static class RunnerTemplate
 {
     public const string ModelHolderName = "ModelHolder";
     public const string ModelsName = "Models";
+    public const string EvolutionName = "Evolution";
     public const string CharacterName = "Spider";
     public const string UpgradeParticleName = "UpgradeParticle";
     public const string DownGradeParticleName = "DownGradeParticle";
@@ -44,7 +45,9 @@ public static class RunnerTemplate
         // The holder must stay the first child: the lean and the knock-back turn it.
         var holder = Primitives.Group(ModelHolderName, runner.Transform, Vector3.Zero);
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
-        var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
+        // The evolution spins this group, which holds every model; the models group's sway turns the one above.
+        var evolution = Primitives.Group(EvolutionName, models.Transform, Vector3.Zero);
+        var character = Primitives.Group(CharacterName, evolution.Transform, Vector3.Zero);
         var animator = character.AddComponent<AnimationController>();
         character.AddComponent<RunAnimationStarter>().animator = animator;
         var spider = SpiderModel.Build(animator);
