@@ -6,6 +6,7 @@ using Silkstorm.Game.Looks;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Runner;
 
@@ -107,8 +108,8 @@ public sealed class RunnerRigTests
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
         // The pooled spears wait out of play (dozens of objects each); what is in play stays light,
         // a magazine level with two barred door pairs included. Eggs and the finish area are the
-        // level's own targets, not the rig's.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 399);
+        // level's own targets, not the rig's; the rig holds the HUD's evolution bar.
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 449);
     }
 
     [Fact]
@@ -122,9 +123,17 @@ public sealed class RunnerRigTests
         Assert.True(runner.Rotating);
         Assert.Equal(LevelFile(0).ForwardSpeed, runner.movementData.forwardSpeed);
         Assert.Equal(RunnerTemplate.ModelHolderName, runner.ModelHolder!.Name);
-        var spider = runner.CharacterArray.Single();
-        Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
-        Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+        // One model per character step of the evolution besides the first; only the first shows.
+        Assert.Equal(EvolutionSteps.CountOf(character: true) + 1, runner.CharacterArray.Count);
+        Assert.All(runner.CharacterArray, spider =>
+        {
+            Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
+            Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+        });
+        Assert.Equal(new[] { true, false, false }, runner.CharacterArray.Select(s => s.Active));
+        Assert.Equal(EvolutionSteps.CountOf(character: false) + 1, runner.GunsArray.Count);
+        Assert.Equal(runner.GunsArray.Count, DoubleGun.Instance!.weapons.Length);
+        Assert.True(runner.altAyak!.Active);
         Assert.NotNull(runner.UpgradeParticle);
         Assert.NotNull(runner.DownGradeParticle);
         Assert.False(runner.UpgradeParticle!.IsPlaying);
