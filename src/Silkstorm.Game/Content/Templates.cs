@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
@@ -27,6 +28,9 @@ public static class Templates
         Register(SpearTemplate.Kind, SpearTemplate.Build);
         Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
         Register(MagazineTemplate.Kind, MagazineTemplate.Build);
+        Register(CoinBlastEffectTemplate.Kind, CoinBlastEffectTemplate.Build);
+        Register(MineTemplate.Kind, MineTemplate.Build);
+        Register(NewSpiderGateTemplate.Kind, NewSpiderGateTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.UI;
 
@@ -41,8 +42,8 @@ public static class HudTemplate
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
         ui.UpgradeUI = HudPanels.Panel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
         ui.FishUI = HudPanels.Panel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
-        ui.NewSpiderUI = HudPanels.Panel(root, nameof(GameUI.NewSpiderUI), "NEW SPIDER", HudSprites.Offer);
-        ui.WinUI = HudPanels.Panel(root, nameof(GameUI.WinUI), "LEVEL COMPLETE", HudSprites.Gold);
+        ui.NewSpiderUI = NewSpiderPanelTemplate.Build(root, ui);
+        ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
         return hud;
     }
