@@ -1,11 +1,10 @@
 using Silkstorm.Engine;
-using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Finish;
 
 /// <summary>
-/// Sits on a new-spider gate (the object tagged "Final"): when the level starts it hands the camera the
-/// pose that shows the new spider, which the camera flies to when the runner reaches the gate.
+/// Sits on a new-spider gate (the object tagged "Final"): when the level starts it hands the finish line
+/// the pose that shows the new spider, which the camera flies to when the runner reaches the gate.
 /// </summary>
 public sealed class NewSpiderGate : Component
 {
@@ -13,6 +12,6 @@ public sealed class NewSpiderGate : Component
 
     protected override void OnStarted()
     {
-        if (CameraController.Instance is { } camera && cameraPose != null) camera.FinalCamera = cameraPose;
+        if (FinalTrigger.Instance is { } finish && cameraPose != null) finish.FinalCamera = cameraPose;
     }
 }

@@ -1,5 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.UI;
@@ -75,7 +76,7 @@ public sealed partial class GameUI
         var panel = NewSpiderUI;
         panel.Transform.TweenScale(0f, NewSpiderShrinkSeconds).SetEase(Ease.InOutBack).OnComplete(() =>
         {
-            CameraController.Instance?.FinalCamera?.Active = false;
+            FinalTrigger.Instance?.FinalCamera?.Active = false;
             panel.Active = false;
             OpenWinUI();
         });

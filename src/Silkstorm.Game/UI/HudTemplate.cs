@@ -37,14 +37,16 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        SaveNoticeTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
-        ui.UpgradeUI = HudPanels.Panel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
-        ui.FishUI = HudPanels.Panel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
+        ui.UpgradeUI = UpgradeShopTemplate.Build(root);
+        ui.FishUI = FishBookTemplate.Build(root, ui);
         ui.NewSpiderUI = NewSpiderPanelTemplate.Build(root, ui);
         ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
+        MenuButtonsTemplate.Build(ui);
         return hud;
     }
 
