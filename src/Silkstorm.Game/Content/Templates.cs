@@ -36,6 +36,9 @@ public static class Templates
         Register(EggPieceTemplate.SpiderKind, EggPieceTemplate.BuildSpider);
         Register(FinishSegmentTemplate.Kind, FinishSegmentTemplate.Build);
         Register(FinishTemplate.Kind, FinishTemplate.Build);
+        Register(CoinBlastEffectTemplate.Kind, CoinBlastEffectTemplate.Build);
+        Register(MineTemplate.Kind, MineTemplate.Build);
+        Register(NewSpiderGateTemplate.Kind, NewSpiderGateTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.UI;
@@ -44,8 +45,8 @@ public static class HudTemplate
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
         ui.UpgradeUI = UpgradeShopTemplate.Build(root);
         ui.FishUI = FishBookTemplate.Build(root, ui);
-        ui.NewSpiderUI = HudPanels.Panel(root, nameof(GameUI.NewSpiderUI), "NEW SPIDER", HudSprites.Offer);
-        ui.WinUI = HudPanels.Panel(root, nameof(GameUI.WinUI), "LEVEL COMPLETE", HudSprites.Gold);
+        ui.NewSpiderUI = NewSpiderPanelTemplate.Build(root, ui);
+        ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
         return hud;

@@ -92,7 +92,8 @@ public sealed class MagazineLevelTests
         GameUI.Instance!.ClickGoBattle();
         host.Run(1f);
         ShootController.Instance!.fireOn = false;
-        host.Run(1f);
+        // On past the first row of coins: a pickup rewrites the coin label, which is no part of the ride.
+        host.Run(3.6f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(2f);
