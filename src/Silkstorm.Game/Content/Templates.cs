@@ -1,6 +1,7 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -27,6 +28,8 @@ public static class Templates
         Register(SpearTemplate.Kind, SpearTemplate.Build);
         Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
         Register(MagazineTemplate.Kind, MagazineTemplate.Build);
+        Register(ChestTemplate.Kind, ChestTemplate.Build);
+        Register(MergeEffectTemplate.Kind, MergeEffectTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

@@ -3,6 +3,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;
@@ -103,8 +104,8 @@ public sealed class RunnerRigTests
         var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
-        // The pooled spears wait out of play; what is in play stays light.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree), 1, 299);
+        // The pooled spears wait out of play; what is in play on the track stays light.
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !OfMergeStage(o)), 1, 299);
     }
 
     [Fact]
@@ -120,7 +121,8 @@ public sealed class RunnerRigTests
         Assert.Equal(RunnerTemplate.ModelHolderName, runner.ModelHolder!.Name);
         var spider = runner.CharacterArray.Single();
         Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
-        Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+        // Eight bare legs; the rest are the legs of the part models.
+        Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count(l => l.Parent!.Name is SpiderModel.LeftLegName or SpiderModel.RightLegName));
         Assert.NotNull(runner.UpgradeParticle);
         Assert.NotNull(runner.DownGradeParticle);
         Assert.False(runner.UpgradeParticle!.IsPlaying);
@@ -151,4 +153,8 @@ public sealed class RunnerRigTests
         var centre = r.Transform.Position;
         return (centre - half, centre + half);
     }
+
+    // The board, its chests and the part panel belong to the merge stage, not to the track.
+    private static bool OfMergeStage(Entity o) =>
+        o.Transform.Root.Name == MergeStageTemplate.Name || o.Transform.Root.Entity.GetComponent<MergeItem>() != null;
 }
