@@ -13,12 +13,18 @@ namespace Silkstorm.Game.Tests.Merge;
 /// </summary>
 internal sealed class MergeScene : IDisposable
 {
-    public MergeScene(string? board = null, string? parts = null, int level = 0, int seed = 1)
+    public MergeScene(string? board = null, string? parts = null, int level = 0, int seed = 1, (float Power, float Rate, float Range)? stats = null)
     {
         var settings = new StoredSettings();
         if (board != null) settings.SetString(StoredKeys.ChestLevelString, board);
         if (parts != null) settings.SetString(StoredKeys.CharacterData(1), parts);
         settings.SetInt(StoredKeys.Level, level);
+        if (stats is { } s)
+        {
+            settings.SetFloat(StoredKeys.StatsPower, s.Power);
+            settings.SetFloat(StoredKeys.StatsRate, s.Rate);
+            settings.SetFloat(StoredKeys.StatsRange, s.Range);
+        }
         Host = SimulationHost.WithEmptyScene(seed, settings);
         LevelRig.Build(Host.Scene, new LevelFile("test.json", "test", 100f, 8f, Array.Empty<PlacedObject>()));
         // Starts, then the chests' own starts one frame later, and their pop.
