@@ -16,7 +16,7 @@ public static class ChestTemplate
     public const float Size = 0.9f;
 
     /// <summary>The chest's scale on the board, which its pop grows it to.</summary>
-    public const float Scale = 1.25f;
+    public const float Scale = 1.1f;
 
     private static readonly Color gold = new(1f, 0.8f, 0.2f);
 

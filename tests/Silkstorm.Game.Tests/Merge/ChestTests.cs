@@ -57,7 +57,10 @@ public class ChestTests
 
         var bursts = scene.Host.Scene.AllObjects().Where(o => o.Name.StartsWith("Merg_FX", StringComparison.Ordinal) && o.Active).ToList();
         var burst = Assert.Single(bursts);
-        Assert.True(burst.GetComponent<ParticleEffect>()!.IsPlaying);
+        Assert.True(burst.GetComponentInChildren<ParticleEffect>()!.IsPlaying);
+        Assert.True(Vector3.Distance(dragged.Transform.Position, burst.Transform.Position) < 0.2f);
+        scene.Host.Step(3);
+        Assert.InRange(burst.GetComponentInChildren<ParticleEffect>()!.AliveCount, 10, 100);
 
         scene.Host.Run(0.35f);
         Assert.Equal(ChestTemplate.Scale, dragged.Transform.LocalScale.X, 3);
