@@ -15,11 +15,16 @@ public static class MergeStageTemplate
     public const string GroundName = "MergeGround";
     public const string PartAreaName = "PartArea";
 
+    /// <summary>A dragged chest hovers this far over the slots' tops: the drop aims at the ground under it, where the pointer is.</summary>
+    public const float DropOffset = MergeItem.HoverHeight + 0.1f;
+
     public static Entity Build(Vector3 spiderStart)
     {
         var stage = new Entity(Name);
         stage.Transform.Position = spiderStart;
-        stage.AddComponent<SelectManager>()._zeminLayerMask = 1 << Layers.Ground;
+        var input = stage.AddComponent<SelectManager>();
+        input._zeminLayerMask = 1 << Layers.Ground;
+        input.dropOffset = DropOffset;
 
         Area(GroundName, stage.Transform, new Vector3(16f, 0.1f, 20f), new Vector3(0f, -0.05f, 2f));
         Area(PartAreaName, stage.Transform, new Vector3(3.4f, 0.4f, 2.6f), new Vector3(0f, 0.2f, 0f)).AddComponent<PartBreakable>();
