@@ -5,6 +5,7 @@ using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
@@ -109,7 +110,7 @@ public sealed class RunnerRigTests
         // The pooled spears wait out of play (dozens of objects each); what is in play stays light,
         // a magazine level with two barred door pairs included. Eggs and the finish area are the
         // level's own targets, not the rig's; the rig holds the HUD's evolution bar.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 449);
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o) && !OfMergeStage(o)), 1, 449);
     }
 
     [Fact]
@@ -128,7 +129,7 @@ public sealed class RunnerRigTests
         Assert.All(runner.CharacterArray, spider =>
         {
             Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
-            Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+            Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count(l => l.Parent!.Name is SpiderModel.LeftLegName or SpiderModel.RightLegName));
         });
         Assert.Equal(new[] { true, false, false }, runner.CharacterArray.Select(s => s.Active));
         Assert.Equal(EvolutionSteps.CountOf(character: false) + 1, runner.GunsArray.Count);
@@ -167,4 +168,8 @@ public sealed class RunnerRigTests
         var centre = r.Transform.Position;
         return (centre - half, centre + half);
     }
+
+    // The board, its chests and the part panel belong to the merge stage, not to the track.
+    private static bool OfMergeStage(Entity o) =>
+        o.Transform.Root.Name == MergeStageTemplate.Name || o.Transform.Root.Entity.GetComponent<MergeItem>() != null;
 }

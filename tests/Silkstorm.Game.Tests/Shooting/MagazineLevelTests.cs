@@ -92,8 +92,9 @@ public sealed class MagazineLevelTests
         GameUI.Instance!.ClickGoBattle();
         host.Run(1f);
         ShootController.Instance!.fireOn = false;
-        // On past the first row of coins: a pickup rewrites the coin label, which is no part of the ride.
-        host.Run(3.6f);
+        // On past the first row of coins (a pickup rewrites the coin label) and the first barred door
+        // pair, whose wall pushes the runner back: neither is part of the ride.
+        host.Run(4.4f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(2f);
