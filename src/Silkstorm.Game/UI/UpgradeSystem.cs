@@ -21,9 +21,6 @@ public sealed class UpgradeSystem : Component
     public const int DevelopmentCoins = 10000;
     public const float CloseSeconds = 0.2f;
 
-    /// <summary>Points the evolution bar gains per evolve level, at once on purchase as from the stored level later.</summary>
-    public const float EvolvePointsPerLevel = 2f;
-
     /// <summary>The rising message of each button's purchase, in button order.</summary>
     public static readonly string[] PurchaseMessages = { "+Fire Rate", "+Evolve", "+Fire Range" };
 
