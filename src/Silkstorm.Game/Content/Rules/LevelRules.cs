@@ -1,6 +1,8 @@
 using System.Globalization;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Content.Rules;
@@ -31,6 +33,7 @@ public static class LevelRules
         // The gate can lengthen the magazine to its most, so the row in use needs a slot for each.
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), GateReason),
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), GateReason),
+        new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
     };
 
     private static int RowLength(ResolvedObject magazine, HitMode row) =>
