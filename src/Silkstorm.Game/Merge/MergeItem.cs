@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
 
@@ -140,6 +141,7 @@ public sealed class MergeItem : Component
         AdjustChestImage();
         ScaleUp();
         if (Entity.Scene is { } scene) Effects.Play(MergeEffectName, Transform.Position, scene);
+        if (TutorialController.Instance is { tuto2: false } tutorial) tutorial.tuto2 = true;
     }
 
     public void ClearSpawn() => CurrentSpawn?.Clear();

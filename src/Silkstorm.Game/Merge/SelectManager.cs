@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
 
@@ -67,6 +68,7 @@ public sealed class SelectManager : Singleton<SelectManager>
         {
             part.OpenParts(chest.CurrentLevel + 1, false);
             chest.RemoveItem();
+            if (TutorialController.Instance is { tuto3: false } tutorial) tutorial.tuto3 = true;
         }
         else chest.Drop();
         selected = false;

@@ -105,9 +105,10 @@ public sealed class RunnerRigTests
         var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
-        // The pooled spears wait out of play; what is in play stays light.
+        // The pooled spears wait out of play; what is in play stays light (the HUD with its merge-stage
+        // buttons and the first start's tutorial hand included).
         // Eggs and the finish area are the level's own targets, not the rig's.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 299);
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 329);
     }
 
     [Fact]
