@@ -202,8 +202,10 @@ public sealed class UpgradeSystem : Component
         if (button == EvolveButton) GiveEvolveHeadStart();
     }
 
+    // The bar gets at once the points it would take from the new level when the next scene starts.
     private static void GiveEvolveHeadStart()
     {
+        CollectedBallController.Instance?.ChangeValue(CollectedBallController.HeadStartPerLevel);
         PlayerMovementController.Instance?.OpenPositiveEffect();
     }
 
