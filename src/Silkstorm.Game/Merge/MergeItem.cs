@@ -134,6 +134,7 @@ public sealed class MergeItem : Component
 
     public void LevelUp()
     {
+        if (TutorialController.Instance is { tuto2: false } tutorial) tutorial.tuto2 = true;
         SetBoxes(CurrentLevel, false, false);
         CurrentLevel++;
         SetBoxes(CurrentLevel, true, null);
@@ -141,7 +142,6 @@ public sealed class MergeItem : Component
         AdjustChestImage();
         ScaleUp();
         if (Entity.Scene is { } scene) Effects.Play(MergeEffectName, Transform.Position, scene);
-        if (TutorialController.Instance is { tuto2: false } tutorial) tutorial.tuto2 = true;
     }
 
     public void ClearSpawn() => CurrentSpawn?.Clear();

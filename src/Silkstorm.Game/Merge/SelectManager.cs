@@ -66,9 +66,9 @@ public sealed class SelectManager : Singleton<SelectManager>
             && MergeUIController.Instance?.currentSelectedPart is { } part
             && part.PartUpgradeable(chest.CurrentLevel + 1))
         {
+            if (TutorialController.Instance is { tuto3: false } tutorial) tutorial.tuto3 = true;
             part.OpenParts(chest.CurrentLevel + 1, false);
             chest.RemoveItem();
-            if (TutorialController.Instance is { tuto3: false } tutorial) tutorial.tuto3 = true;
         }
         else chest.Drop();
         selected = false;
