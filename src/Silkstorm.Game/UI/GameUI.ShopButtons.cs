@@ -1,3 +1,4 @@
+using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Shooting;
@@ -55,9 +56,11 @@ public sealed partial class GameUI
 
     public void CloseFishUI() => FishUI?.Active = false;
 
-    private void Open(Engine.Entity? panel, float moveDuration, float scaleDuration)
+    private void Open(Entity? panel, float moveDuration, float scaleDuration)
     {
         if (panel == null) return;
+        // A panel still shrinking away finishes closing first, so that it does not close again once open.
+        Tween.KillAll(panel.Transform, complete: true);
         panel.Active = true;
         SlideIn(panel, moveDuration, scaleDuration);
     }
