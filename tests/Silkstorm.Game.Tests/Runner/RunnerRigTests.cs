@@ -107,10 +107,10 @@ public sealed class RunnerRigTests
         var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
-        // The pooled spears wait out of play (dozens of objects each); what is in play stays light,
-        // a magazine level with two barred door pairs included. Eggs and the finish area are the
-        // level's own targets, not the rig's; the rig holds the HUD's evolution bar.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o) && !OfMergeStage(o)), 1, 449);
+        // The pooled spears wait out of play (dozens of objects each); what is in play stays light: a
+        // magazine level with two barred door pairs, the HUD with its evolution bar, merge-stage buttons
+        // and the first start's tutorial hand. Eggs, the finish area and the board are not the rig's.
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o) && !OfMergeStage(o)), 1, 499);
     }
 
     [Fact]
