@@ -84,7 +84,7 @@ static World NewWorld(string fixture)
 {
     var world = new World(new StoredSettings(), seed: 1);
     world.Log.Sink = null;
-    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
     world.Scenes.SetSceneList(FixtureScenes.Named(fixture));
     world.Scenes.LoadNow(0);
     return world;
@@ -96,7 +96,7 @@ static World NewGameWorld()
 {
     var world = new World(new StoredSettings(), seed: 1);
     world.Log.Sink = null;
-    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
     world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
     world.Scenes.LoadNow(0);
     for (var i = 0; i < 3; i++) world.Step(1f / 60f);

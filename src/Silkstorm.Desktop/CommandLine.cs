@@ -8,6 +8,12 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Scripted presses (from --click and --drag), played frame by frame.</summary>
     public PointerScript Pointer { get; } = new();
 
+    /// <summary>The content folder to play (or check) instead of the one next to the program.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Check the content folder and exit, without opening a window.</summary>
+    public bool CheckContent { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -15,6 +21,8 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --seed N               seed of the random source (default: from the clock)
           --screenshot FILE      draw some frames, save the picture to FILE (PNG) and exit
           --frames N             how many frames to draw before the screenshot (default: 30)
+          --content DIR          play the scene list and levels in DIR (a content folder) instead of the built-in ones
+          --check-content [DIR]  check the scene list and every level (of DIR, or the built-in ones), print each problem and exit
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
@@ -41,7 +49,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
             switch (arg)
             {
                 case "--data-dir":
-                    result = result with { DataDirectory = Path.GetFullPath(Value()) };
+                    result = result with { DataDirectory = FullPath(arg, Value(), "a folder") };
                     break;
                 case "--size":
                     var size = Value().Split('x', 'X');
@@ -55,7 +63,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     result = result with { Seed = int.TryParse(Value(), CultureInfo.InvariantCulture, out var seed) ? seed : throw new FormatException("--seed takes an integer.") };
                     break;
                 case "--screenshot":
-                    result = result with { ScreenshotPath = Path.GetFullPath(Value()) };
+                    result = result with { ScreenshotPath = FullPath(arg, Value(), "a file name") };
                     break;
                 case "--frames":
                     result = result with { ScreenshotFrames = int.TryParse(Value(), CultureInfo.InvariantCulture, out var n) && n >= 1 ? n : throw new FormatException("--frames takes a positive integer.") };
@@ -63,6 +71,14 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                 case "--fixture":
                     var fixture = Value();
                     result = result with { Fixture = Fixtures.FixtureScenes.Names.Contains(fixture) ? fixture : throw new FormatException($"--fixture takes one of {string.Join(", ", Fixtures.FixtureScenes.Names)}.") };
+                    break;
+                case "--content":
+                    result = result with { ContentDirectory = ExistingFolder(arg, Value()) };
+                    break;
+                case "--check-content":
+                    // The folder is optional: a following option is not taken for it.
+                    var folder = i + 1 < args.Count && !args[i + 1].StartsWith('-') ? ExistingFolder(arg, args[++i]) : result.ContentDirectory;
+                    result = result with { CheckContent = true, ContentDirectory = folder };
                     break;
                 case "--click":
                     result.Pointer.AddClick(Value());
@@ -75,5 +91,24 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
             }
         }
         return result;
+    }
+
+    private static string FullPath(string option, string value, string what)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new FormatException($"{option} needs {what}, not an empty text.");
+        try
+        {
+            return Path.GetFullPath(value);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new FormatException($"{option} needs {what}: '{value}' is not a usable path ({e.Message}).");
+        }
+    }
+
+    private static string ExistingFolder(string option, string value)
+    {
+        var path = FullPath(option, value, "a content folder");
+        return Directory.Exists(path) ? path : throw new FormatException($"{option}: there is no folder {path}.");
     }
 }

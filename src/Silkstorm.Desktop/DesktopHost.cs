@@ -11,19 +11,17 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly World world;
-    private readonly InputMapper input;
     private bool paused;
 
-    public DesktopHost(CommandLine options)
+    public DesktopHost(CommandLine options, ContentFolder content)
     {
         this.options = options;
         var bootLog = new Log();
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build());
+        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
-        input = new InputMapper(world.Input);
     }
 
     public int Run()
@@ -38,6 +36,8 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        using var quickClicks = QuickClickWatch.Open();
+        var input = new InputMapper(world.Input, quickClicks);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
         var renderer = new FrameRenderer(FontLocator.Find());
@@ -51,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-                Raylib.IsMouseButtonReleased(MouseButton.Left), Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.IsMouseButtonReleased(MouseButton.Left), WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1));
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
@@ -77,7 +77,7 @@ internal sealed class DesktopHost : IDisposable
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private void KeepCamerasInStepWithTheWindow()
     {
-        var aspect = Raylib.GetScreenWidth() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var aspect = WindowSize.Width / (float)WindowSize.Height;
         var cameras = world.Cameras.All;
         for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }

@@ -9,17 +9,28 @@ internal sealed class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] keys = BuildKeyTable();
     private readonly InputState state;
+    private readonly QuickClickWatch? quickClicks;
 
-    public InputMapper(InputState state) => this.state = state;
+    public InputMapper(InputState state, QuickClickWatch? quickClicks = null)
+    {
+        this.state = state;
+        this.quickClicks = quickClicks;
+    }
 
     /// <summary>Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over it owns the pointer).</summary>
     public void Sample(bool pointerTaken, (Vector2 Position, bool Held)? scripted = null)
     {
-        var h = Raylib.GetScreenHeight();
+        var h = WindowSize.Height;
         var mouse = scripted?.Position ?? Raylib.GetMousePosition();
         var held = scripted?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left);
-        state.ScreenSize = new Vector2(Raylib.GetScreenWidth(), h);
+        state.ScreenSize = new Vector2(WindowSize.Width, h);
         state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && held);
+        // Raylib saw neither edge of a press that came and went between two polls; the watch did.
+        var tapped = quickClicks?.TappedSinceLastCall() == true;
+        if (tapped && scripted == null && !pointerTaken && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsWindowFocused())
+        {
+            state.TapPointer(new Vector2(mouse.X, h - mouse.Y));
+        }
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyPressed(from)) state.PressKey(to);

@@ -43,8 +43,8 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
-        var width = Raylib.GetScreenWidth();
-        var height = Raylib.GetScreenHeight();
+        var width = WindowSize.Width;
+        var height = WindowSize.Height;
         var screen = new Vector2(width, height);
         var looks = world.Looks;
         var canvases = looks.CanvasesInDrawOrder();
@@ -69,7 +69,7 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         adOverlay.Draw(adSdk, Text, width, height);
         if (paused) DrawPaused(width, height);
-        if (capturePath != null) Capture(capturePath);
+        if (capturePath != null) Capture(capturePath, width, height);
         Raylib.EndDrawing();
     }
 
@@ -106,12 +106,20 @@ internal sealed class FrameRenderer : IDisposable
         Text.Draw(PausedText, new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f), px, new RlColor(255, 255, 255, 255));
     }
 
-    private static void Capture(string path)
+    // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.
+    private static unsafe void Capture(string path, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-        var image = Raylib.LoadImageFromScreen();
+        var image = new Raylib_cs.Image
+        {
+            Data = Rlgl.ReadScreenPixels(width, height),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
     }

@@ -71,7 +71,7 @@ public sealed class World : IDisposable
 
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
-        Settings.Flush();
+        Settings.WriteBehind(Clock.TimeExact);
     }
 
     private void RunFixedSteps(float dt)

@@ -4,7 +4,8 @@ namespace Silkstorm.Engine;
 
 /// <summary>
 /// What the player does this frame, as the host sampled it: the pointer in screen pixels (origin at the
-/// bottom left, y up), the primary button's edges and level, and the keys pressed this frame.
+/// bottom left, y up), the primary button's edges and level, and the keys pressed this frame. A press
+/// and release within one frame shows as both edges in the same frame, the button not held.
 /// </summary>
 public sealed class InputState
 {
@@ -15,6 +16,7 @@ public sealed class InputState
     private Vector2 sourcePointer;
     private bool sourceButton;
     private bool lastButton;
+    private bool tapped;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -35,6 +37,16 @@ public sealed class InputState
         sourceButton = buttonHeld;
     }
 
+    /// <summary>
+    /// Reports a press and release that both happened since the last sample (a quick click, a touchpad
+    /// tap), at this position: the next frame sees the button go down and up again, so it clicks.
+    /// </summary>
+    public void TapPointer(Vector2 position)
+    {
+        sourcePointer = position;
+        tapped = true;
+    }
+
     /// <summary>Moves the pointer without changing the button.</summary>
     public void MovePointer(Vector2 position) => sourcePointer = position;
 
@@ -53,6 +65,12 @@ public sealed class InputState
         PointerHeld = sourceButton;
         PointerDown = sourceButton && !lastButton;
         PointerUp = !sourceButton && lastButton;
+        if (tapped && !sourceButton && !lastButton)
+        {
+            PointerDown = true;
+            PointerUp = true;
+        }
+        tapped = false;
         lastButton = sourceButton;
         pressedThisFrame.Clear();
         foreach (var key in queuedKeys) pressedThisFrame.Add(key);

@@ -1,25 +1,34 @@
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Silkstorm.Engine;
 
 /// <summary>
 /// The persistent key-value store of the player's progress: int, float and string keys, one value of
 /// one type per key. Writes are visible at once; the file is written behind, at most once per frame
-/// (see <see cref="Flush"/>), by writing a temporary file, flushing it to disk and renaming it over the
-/// old one, so a process killed at any moment leaves either the old file or the new one.
-/// A file that cannot be read is moved aside and the store starts empty, with one warning.
+/// (see <see cref="WriteBehind"/>), by writing a temporary file, flushing it to disk and renaming it over
+/// the old one, so a process killed at any moment leaves either the old file or the new one.
+/// A file that cannot be read is moved aside and the store starts empty, with one warning; a value that
+/// cannot be read reads as its default and the file as it was is copied aside. Where the file cannot be
+/// set aside or the folder cannot be used, the store keeps everything in memory and says why in
+/// <see cref="SaveProblem"/>; it never stops the game.
 /// </summary>
 public sealed class StoredSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>After a failed write the store waits this long (seconds of game time) before trying again.</summary>
+    public const double RetryInterval = 1.0;
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly Log? log;
+    private readonly SettingsFiles files = SettingsFiles.Disk;
+    private bool memoryOnly;
+    private bool writeFailing;
+    private double nextAttempt = double.NegativeInfinity;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public StoredSettings()
@@ -28,12 +37,29 @@ public sealed class StoredSettings
 
     /// <summary>A store persisted in this folder; the file is read now.</summary>
     public StoredSettings(string dataDirectory, Log log)
+        : this(dataDirectory, log, SettingsFiles.Disk)
+    {
+    }
+
+    internal StoredSettings(string dataDirectory, Log log, SettingsFiles files)
     {
         this.log = log;
-        Directory.CreateDirectory(dataDirectory);
-        path = Path.Combine(dataDirectory, FileName);
+        this.files = files;
+        try
+        {
+            path = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
+            files.CreateFolder(dataDirectory);
+        }
+        catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
+        {
+            KeepInMemory("the data folder cannot be used", $"The data folder {dataDirectory} cannot be used ({e.Message})");
+            return;
+        }
         Load();
     }
+
+    /// <summary>Why progress cannot be saved right now (short, for the player), or null while it is being saved.</summary>
+    public string? SaveProblem { get; private set; }
 
     public string? FilePath => path;
 
@@ -94,30 +120,42 @@ public sealed class StoredSettings
         if (!ReferenceEquals(keep, strings) && strings.Remove(key)) Dirty = true;
     }
 
-    /// <summary>Writes the store to disk if anything changed. Called by the world at the end of a frame and on quit.</summary>
-    public void Flush()
+    /// <summary>End-of-frame write: writes if anything changed, but after a failure waits <see cref="RetryInterval"/> before trying again.</summary>
+    public void WriteBehind(double now)
     {
-        if (!Dirty || path == null) return;
+        if (now < nextAttempt) return;
+        if (!Flush()) nextAttempt = now + RetryInterval;
+    }
+
+    /// <summary>Writes the store to disk now if anything changed; false when that failed (the values stay in memory).</summary>
+    public bool Flush()
+    {
+        if (!Dirty || path == null || memoryOnly) return true;
         var temp = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            files.WriteTemporary(temp, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    Serialize(writer);
-                }
-                stream.Flush(flushToDisk: true);
-            }
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                Serialize(writer);
+            });
             BeforeRename?.Invoke();
-            File.Move(temp, path, overwrite: true);
+            files.Move(temp, path);
             Dirty = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
         {
-            // Keep the changes in memory and try again next frame; the old file stays intact.
-            log?.Warning($"Could not save progress to {path}: {e.Message}");
+            // The old file stays intact; say so once, not on every retry.
+            files.DeleteQuietly(temp);
+            if (!writeFailing) log?.Warning($"Could not save progress to {path} ({e.Message}); it is kept in memory and saving is retried.");
+            writeFailing = true;
+            SaveProblem = "settings.json cannot be written";
+            return false;
         }
+        if (writeFailing) log?.Info($"Progress is saved to {path} again.");
+        writeFailing = false;
+        SaveProblem = null;
+        return true;
     }
 
     private void Serialize(Utf8JsonWriter writer)
@@ -142,36 +180,64 @@ public sealed class StoredSettings
 
     private void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        string text;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
-                ?? throw new FormatException("the file does not hold a JSON object");
-            foreach (var (k, v) in Section(root, "int")) ints[k] = v!.GetValue<int>();
-            foreach (var (k, v) in Section(root, "float"))
-            {
-                floats[k] = float.Parse(v!.GetValue<string>(), NumberStyles.Float, CultureInfo.InvariantCulture);
-            }
-            foreach (var (k, v) in Section(root, "string")) strings[k] = v!.GetValue<string>();
+            if (!files.Exists(path!)) return;
+            text = files.Read(path!);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or NullReferenceException)
+        catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
+        {
+            SetAside(e.Message);
+            return;
+        }
+        var problems = new List<string>();
+        var unreadable = SettingsReader.Read(text, ints, floats, strings, problems);
+        if (unreadable != null)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            var aside = $"{path}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-            try
-            {
-                File.Move(path, aside, overwrite: true);
-                log?.Warning($"Saved progress in {path} could not be read ({e.Message}); it was moved to {aside} and the game starts fresh.");
-            }
-            catch (IOException moveError)
-            {
-                log?.Warning($"Saved progress in {path} could not be read ({e.Message}) nor moved aside ({moveError.Message}); the game starts fresh.");
-            }
+            SetAside(unreadable);
+            return;
+        }
+        if (problems.Count == 0) return;
+        foreach (var problem in problems) log?.Warning($"Saved progress in {path}: {problem}.");
+        var copy = AsidePath();
+        try
+        {
+            files.Copy(path!, copy);
+            log?.Warning($"The file as it was is copied to {copy}.");
+            // Write the readable values back so the next start reads a clean file.
+            Dirty = true;
+        }
+        catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
+        {
+            KeepInMemory("settings.json could not be copied aside", $"Saved progress in {path} could not be copied aside ({e.Message})");
         }
     }
 
-    private static JsonObject Section(JsonObject root, string name) =>
-        root[name] as JsonObject ?? (root.ContainsKey(name) ? throw new FormatException($"'{name}' is not an object") : new JsonObject());
+    private void SetAside(string reason)
+    {
+        var aside = AsidePath();
+        try
+        {
+            files.Move(path!, aside);
+            log?.Warning($"Saved progress in {path} could not be read ({reason}); it was moved to {aside} and the game starts fresh.");
+        }
+        catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
+        {
+            KeepInMemory("settings.json could not be set aside", $"Saved progress in {path} could not be read ({reason}) nor moved aside ({e.Message}); the game starts fresh");
+        }
+    }
+
+    // Nothing is written over a file the player may still need, nor into a folder that cannot be used.
+    private void KeepInMemory(string problem, string detail)
+    {
+        memoryOnly = true;
+        SaveProblem = problem;
+        log?.Warning($"{detail}; progress is kept in memory only and will not be saved.");
+    }
+
+    private string AsidePath() => $"{path}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -28,13 +29,19 @@ public static class LevelFileReader
         }
         fields.RejectUnknown(root, LevelProperties);
         var name = fields.Read(root, "name", required: false, Path.GetFileNameWithoutExtension(file));
-        var trackLength = ReadPositive(fields, root, "trackLength");
-        var forwardSpeed = ReadPositive(fields, root, "forwardSpeed");
+        var trackLength = ReadInRange(fields, root, "trackLength", LevelLimits.MinTrackLength, LevelLimits.MaxTrackLength);
+        var forwardSpeed = ReadInRange(fields, root, "forwardSpeed", LevelLimits.MinForwardSpeed, LevelLimits.MaxForwardSpeed);
         var objects = new List<PlacedObject>();
         if (!root.TryGetProperty("objects", out var list)) fields.Problem("objects", "is missing");
         else if (list.ValueKind != JsonValueKind.Array) fields.Problem("objects", "expected a list in [ ]");
         else
         {
+            var count = list.GetArrayLength();
+            if (count > LevelLimits.MaxObjects)
+            {
+                fields.Problem("objects", string.Create(CultureInfo.InvariantCulture, $"holds {count} objects; a level holds at most {LevelLimits.MaxObjects}"));
+                return null;
+            }
             var index = 0;
             foreach (var entry in list.EnumerateArray())
             {
@@ -45,10 +52,11 @@ public static class LevelFileReader
         return new LevelFile(file, name, trackLength, forwardSpeed, objects);
     }
 
-    private static float ReadPositive(JsonFieldReader fields, JsonElement root, string name)
+    private static float ReadInRange(JsonFieldReader fields, JsonElement root, string name, float min, float max)
     {
         var value = fields.Read(root, name, required: true, float.NaN);
-        if (value is <= 0 or float.PositiveInfinity) fields.Problem(name, "must be a finite number above 0");
+        if (value <= 0 || float.IsInfinity(value)) fields.Problem(name, "must be a finite number above 0");
+        else if (value < min || value > max) fields.Problem(name, string.Create(CultureInfo.InvariantCulture, $"is {value}; it must lie within {min} to {max}"));
         return value;
     }
 

@@ -9,12 +9,13 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The objects every level scene holds, whatever its file places: the scene's game manager, the
-/// runner, the camera rig, the light, the track, the HUD and the object pooler with the spears. Each
+/// rewarded-ad gateway, the runner, the camera rig, the light, the track, the HUD and the object pooler with the spears. Each
 /// piece has its own builder here.
 /// </summary>
 public static class LevelRig
 {
     public const string GameManagerName = "GameManager";
+    public const string AdManagerName = "AdManager";
     public const string RunnerName = "Runner";
     public const string CameraRigName = "CameraRig";
     public const string LightName = "Light";
@@ -27,6 +28,8 @@ public static class LevelRig
     public static void Build(Scene scene, LevelFile level)
     {
         scene.CreateObject(GameManagerName).AddComponent<GameManager>();
+        // Only the first level's gateway stays; it then serves the whole application run.
+        scene.CreateObject(AdManagerName).AddComponent<AdManager>();
         var runner = BuildRunner(scene, level);
         BuildCameraRig(scene, runner);
         BuildLight(scene);

@@ -19,14 +19,15 @@ public static class SceneListReader
     private static readonly string[] EntryProperties = { "type", "name", "file" };
 
     /// <summary>The scene list; throws <see cref="SceneListException"/> with every problem when the file is not usable.</summary>
-    public static IReadOnlyList<SceneDefinition> Read(ContentFolder content)
+    /// <param name="levelPaths">When given, receives the path of every level file the list names that exists.</param>
+    public static IReadOnlyList<SceneDefinition> Read(ContentFolder content, ICollection<string>? levelPaths = null)
     {
         var file = ContentFolder.SceneListFileName;
         var report = new ContentReport();
         var scenes = new List<SceneDefinition>();
         using (var document = ContentJson.Parse(content.SceneListPath, file, report))
         {
-            if (document != null) ReadList(document.RootElement, content, file, report, scenes);
+            if (document != null) ReadList(document.RootElement, content, file, report, scenes, levelPaths);
         }
         if (report.IsValid && scenes.Count <= FirstLevelIndex)
         {
@@ -36,7 +37,7 @@ public static class SceneListReader
         return scenes;
     }
 
-    private static void ReadList(JsonElement root, ContentFolder content, string file, ContentReport report, List<SceneDefinition> scenes)
+    private static void ReadList(JsonElement root, ContentFolder content, string file, ContentReport report, List<SceneDefinition> scenes, ICollection<string>? levelPaths)
     {
         var fields = new JsonFieldReader(report, file, null);
         if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("scenes", out var list) || list.ValueKind != JsonValueKind.Array)
@@ -50,12 +51,12 @@ public static class SceneListReader
         {
             var place = $"scenes[{index}]";
             if (entry.ValueKind != JsonValueKind.Object) report.Add(file, place, null, "expected an object { \"type\": ... }");
-            else if (ReadEntry(entry, index, content, new JsonFieldReader(report, file, place)) is { } scene) scenes.Add(scene);
+            else if (ReadEntry(entry, index, content, new JsonFieldReader(report, file, place), levelPaths) is { } scene) scenes.Add(scene);
             index++;
         }
     }
 
-    private static SceneDefinition? ReadEntry(JsonElement entry, int index, ContentFolder content, JsonFieldReader fields)
+    private static SceneDefinition? ReadEntry(JsonElement entry, int index, ContentFolder content, JsonFieldReader fields, ICollection<string>? levelPaths)
     {
         fields.RejectUnknown(entry, EntryProperties);
         var type = fields.Read<string?>(entry, "type", required: true, null);
@@ -87,6 +88,7 @@ public static class SceneListReader
             fields.Problem("file", $"{ContentFolder.LevelsFolderName}/{levelFile} does not exist");
             return null;
         }
+        levelPaths?.Add(path);
         var name = fields.Read(entry, "name", required: false, Path.GetFileNameWithoutExtension(levelFile));
         return new SceneDefinition(name, scene => LevelLoader.BuildScene(scene, path));
     }

@@ -1,4 +1,6 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Creatures;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
@@ -28,6 +30,13 @@ public static class Templates
         Register(SpearTemplate.Kind, SpearTemplate.Build);
         Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
         Register(MagazineTemplate.Kind, MagazineTemplate.Build);
+        Register(EggTemplate.Kind, EggTemplate.Build);
+        Register(EggTemplate.ChestKind, EggTemplate.BuildChest);
+        Register(EggTemplate.FinalKind, EggTemplate.BuildFinal);
+        Register(EggPieceTemplate.ShellKind, EggPieceTemplate.BuildShell);
+        Register(EggPieceTemplate.SpiderKind, EggPieceTemplate.BuildSpider);
+        Register(FinishSegmentTemplate.Kind, FinishSegmentTemplate.Build);
+        Register(FinishTemplate.Kind, FinishTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

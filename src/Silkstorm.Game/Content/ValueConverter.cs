@@ -8,7 +8,8 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// Turns a JSON value from a content file into a value of a field's type: int, float, double, bool,
-/// string, enums by name, vectors and colours as number lists, and arrays or lists of any of these.
+/// string, enums by name, vectors and colours as number lists, curves as lists of [x, y] points, and
+/// arrays or lists of any of these.
 /// Numbers too large for a float become infinite here; the finite-number rule reports them, with
 /// the object and field, instead of the reader.
 /// </summary>
@@ -52,6 +53,7 @@ public static class ValueConverter
         {
             return ConvertFloats(json, 3, 4, "[r, g, b] or [r, g, b, a]", f => new Color(f[0], f[1], f[2], f.Length > 3 ? f[3] : 1f), out value);
         }
+        if (type == typeof(Curve)) return ConvertCurve(json, out value);
         if (type.IsArray && type.GetArrayRank() == 1) return ConvertSequence(json, type.GetElementType()!, type, out value);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
@@ -123,6 +125,22 @@ public static class ValueConverter
         var list = (IList)Activator.CreateInstance(sequenceType, items.Count)!;
         foreach (var item in items) list.Add(item);
         return Done(list, out value);
+    }
+
+    // A curve is the list of [x, y] points it passes through, in any order, no two at the same x.
+    private static string? ConvertCurve(JsonElement json, out object? value)
+    {
+        value = null;
+        var problem = ConvertSequence(json, typeof(Vector2), typeof(Vector2[]), out var points);
+        if (problem != null) return problem;
+        try
+        {
+            return Done(Curve.ThroughPoints((Vector2[])points!), out value);
+        }
+        catch (ArgumentException e)
+        {
+            return e.Message;
+        }
     }
 
     private static string Expected(string what, JsonElement got) => $"expected {what}, got {Describe(got)}";

@@ -29,9 +29,9 @@ public static class SpiderModel
     private static readonly Vector3 knee = new(0.42f, 0.3f, 0f);
     private static readonly Vector3 foot = new(0.86f, -HipHeight, 0f);
 
-    public static Entity Build(AnimationController animator, string name = "Spider_0")
+    public static Entity Build(AnimationController animator, string name = "Spider_0", SpiderLook? look = null)
     {
-        var look = SpiderLook.Default();
+        look ??= SpiderLook.Default();
         var model = new Entity(name);
         var body = BuildBody(model.Transform, look);
 

@@ -21,6 +21,7 @@ public sealed class BrickController : PieceWall
         body.IsKinematic = false;
         var centre = piece.Transform.Position + BlastOffset + Random.InsideUnitSphere * explosionRandomInSphereDistance;
         body.AddExplosionForce(explosionForce, centre, BlastRadius, upwardsMultiplier, PushMode.Impulse);
-        StartSequence(WaitAndDisablePiece(piece));
+        // The brick counts its own time: its door may sink and go out before the brick is due to.
+        body.StartSequence(WaitAndDisablePiece(piece));
     }
 }

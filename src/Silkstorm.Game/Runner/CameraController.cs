@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 
 namespace Silkstorm.Game.Runner;
 
@@ -18,12 +19,6 @@ public sealed class CameraController : Singleton<CameraController>
     public Camera? thisCam;
     public int _endWeaponLayerMask;
     public Entity? _newSpiderCamera;
-
-    /// <summary>
-    /// Pose of the new-spider view. The finish line will own this object; until it does, the scene
-    /// hands it to the camera here.
-    /// </summary>
-    public Entity? FinalCamera;
 
     protected override void OnCreated()
     {
@@ -57,10 +52,10 @@ public sealed class CameraController : Singleton<CameraController>
         Transform.TweenLocalRotation(pose.Transform.LocalEulerAngles, ViewTurnDuration).SetEase(Ease.Linear);
     }
 
-    /// <summary>The new-spider view: shows the pose object and flies the camera to it.</summary>
+    /// <summary>The new-spider view: shows the finish line's pose object and flies the camera to it.</summary>
     public void OpenNewSpider()
     {
-        if (FinalCamera is not { IsAlive: true } pose) return;
+        if (FinalTrigger.Instance?.FinalCamera is not { IsAlive: true } pose) return;
         pose.Active = true;
         Transform.TweenPosition(pose.Transform.Position, NewSpiderFlightDuration).SetEase(Ease.Linear);
         Transform.TweenRotation(pose.Transform.EulerAngles, NewSpiderFlightDuration).SetEase(Ease.Linear);

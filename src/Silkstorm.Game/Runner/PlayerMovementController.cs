@@ -10,7 +10,7 @@ namespace Silkstorm.Game.Runner;
 /// the good and bad effects other parts of the game ask for. The lean and the knock-back turn the first
 /// child (the model holder), never the runner itself.
 /// </summary>
-public sealed class PlayerMovementController : Singleton<PlayerMovementController>
+public sealed partial class PlayerMovementController : Singleton<PlayerMovementController>
 {
     /// <summary>Steering bounds of the local x; the track is not centred on 0.</summary>
     public const float MinX = -3f;

@@ -3,6 +3,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
@@ -46,9 +47,9 @@ public static class RunnerTemplate
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
         var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
         var animator = character.AddComponent<AnimationController>();
-        character.AddComponent<RunAnimationStarter>().animator = animator;
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);
+        CharacterTemplate.Mount(character, spider, animator);
 
         var controller = runner.AddComponent<PlayerMovementController>();
         controller.movementData = new MovementData { forwardSpeed = forwardSpeed };

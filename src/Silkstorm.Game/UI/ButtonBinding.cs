@@ -13,6 +13,17 @@ public sealed class ButtonBinding : Component
     public Component? target;
     public string method = "";
 
+    /// <summary>Makes <paramref name="go"/> a button that calls <paramref name="method"/> of <paramref name="target"/>.</summary>
+    public static Button Bind(Entity go, Component target, string method)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        var button = go.GetComponent<Button>() ?? go.AddComponent<Button>();
+        var binding = go.AddComponent<ButtonBinding>();
+        binding.target = target;
+        binding.method = method;
+        return button;
+    }
+
     protected override void OnCreated()
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"The button binding on '{Name}' needs a Button on the same object.");

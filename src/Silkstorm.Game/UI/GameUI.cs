@@ -10,7 +10,7 @@ namespace Silkstorm.Game.UI;
 /// starts the run, what the overlay hides and shows when the run starts, the rising messages the rest
 /// of the game announces changes with, and the slide-in its panels appear with.
 /// </summary>
-public sealed class GameUI : Singleton<GameUI>
+public sealed partial class GameUI : Singleton<GameUI>
 {
     public const int FirstRunCoins = 50;
     public const int DevelopmentCoins = 500;

@@ -34,14 +34,17 @@ internal static class HudPanels
         return button;
     }
 
-    /// <summary>The second weapon for an advertisement; hidden until the run starts, and low enough to leave the rising messages clear.</summary>
+    /// <summary>
+    /// The second weapon for an advertisement; hidden until the run starts. It takes the top left corner,
+    /// where the fish-book button stood in the merge stage: off the track, so it hides nothing the spider runs into.
+    /// </summary>
     public static Entity DoubleGunButton(Transform root)
     {
-        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.Right, UiParts.Right, new Vector2(-30, -520), new Vector2(230, 230));
+        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.TopLeft, new Vector2(HudTemplate.SideMargin, -HudTemplate.TopMargin), new Vector2(200, 200));
         UiParts.Picture(button, HudSprites.DoubleGun);
         button.AddComponent<Button>();
-        UiParts.Caption(button.Transform, "2X\nGUN", 64, Color.White);
-        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-20, -20), new Vector2(84, 84));
+        UiParts.Caption(button.Transform, "2X\nGUN", 56, Color.White);
+        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-16, -16), new Vector2(76, 76));
         UiParts.Picture(badge, HudSprites.AdBadge);
         button.Active = false;
         return button;

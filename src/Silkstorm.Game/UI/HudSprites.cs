@@ -56,7 +56,7 @@ internal static class HudSprites
     /// <summary>The coloured ribbon a panel's title sits on.</summary>
     public static Sprite Ribbon(Color fill) => Button(fill, Color.Lerp(fill, Color.Black, 0.45f)) with { CornerRadius = 0.5f };
 
-    private static Sprite Button(Color fill, Color rim) => new()
+    public static Sprite Button(Color fill, Color rim) => new()
     {
         Shape = SpriteShape.RoundedRect, Fill = fill, Outline = rim, OutlineWidth = 8f, CornerRadius = 0.3f,
     };

@@ -36,14 +36,16 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        SaveNoticeTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
-        ui.UpgradeUI = HudPanels.Panel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
-        ui.FishUI = HudPanels.Panel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
+        ui.UpgradeUI = UpgradeShopTemplate.Build(root);
+        ui.FishUI = FishBookTemplate.Build(root, ui);
         ui.NewSpiderUI = HudPanels.Panel(root, nameof(GameUI.NewSpiderUI), "NEW SPIDER", HudSprites.Offer);
         ui.WinUI = HudPanels.Panel(root, nameof(GameUI.WinUI), "LEVEL COMPLETE", HudSprites.Gold);
         ui.evolveTextPool = BuildEvolveTexts(root);
+        MenuButtonsTemplate.Build(ui);
         return hud;
     }
 

@@ -77,8 +77,8 @@ public sealed class StoredSettingsTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"int\": {\"Coin\": \"many\"}}")]
     [InlineData("")]
+    [InlineData("\"just text\"")]
     public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty_with_one_warning(string content)
     {
         Directory.CreateDirectory(folder);
@@ -120,5 +120,150 @@ public sealed class StoredSettingsTests : IDisposable
         File.WriteAllText(s.FilePath + ".tmp", "{\"int\": {\"Co");
         Assert.Equal(3, Open().GetInt("Coin"));
         Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"int\": {\"Coin\": 1.5, \"Level\": 4}}", 0, "'Coin'")]
+    [InlineData("{\"int\": {\"Coin\": \"many\", \"Level\": 4}}", 0, "'Coin'")]
+    [InlineData("{\"int\": {\"Coin\": 99999999999, \"Level\": 4}}", 0, "'Coin'")]
+    [InlineData("{\"int\": {\"Coin\": 5, \"Coin\": 7, \"Level\": 4}}", 7, "'Coin' appears more than once")]
+    [InlineData("{\"int\": {\"Coin\": 5, \"Level\": 4}, \"int\": {\"Coin\": 7}}", 7, "'Coin' appears more than once")]
+    [InlineData("{\"int\": {\"Level\": 4}, \"float\": {\"Speed\": [1]}, \"string\": 3}", 0, "'Speed'")]
+    public void A_value_that_cannot_be_read_falls_back_alone_and_the_file_is_copied_aside_once(string content, int coin, string warning)
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, StoredSettings.FileName);
+        File.WriteAllText(file, content);
+        var s = Open();
+        Assert.Equal(coin, s.GetInt("Coin"));
+        Assert.Equal(4, s.GetInt("Level"));
+        Assert.Null(s.SaveProblem);
+        Assert.Contains(log.Lines, l => l.StartsWith("warning", StringComparison.Ordinal) && l.Contains(warning, StringComparison.Ordinal));
+        var aside = Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        // The readable values are written back, so the next start reads a clean file and copies nothing more.
+        s.Flush();
+        var lines = log.Lines.Count;
+        var again = Open();
+        Assert.Equal(4, again.GetInt("Level"));
+        Assert.Equal(lines, log.Lines.Count);
+        Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + ".corrupt-*"));
+    }
+
+    public static TheoryData<string> UnusableFolders() => new()
+    {
+        "a file",
+        "a folder below a file",
+        "/proc/silkstorm-cannot-be-made",
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void A_data_folder_that_cannot_be_used_keeps_progress_in_memory_with_one_warning(string kind)
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "blocker");
+        File.WriteAllText(blocker, "not a folder");
+        var dataDirectory = kind switch
+        {
+            "a file" => blocker,
+            "a folder below a file" => Path.Combine(blocker, "silkstorm"),
+            _ => kind,
+        };
+        var s = new StoredSettings(dataDirectory, log);
+        Assert.Equal("the data folder cannot be used", s.SaveProblem);
+        Assert.Single(log.Lines);
+        s.SetInt("Coin", 3);
+        Assert.True(s.Flush());
+        Assert.Equal(3, s.GetInt("Coin"));
+        Assert.Single(log.Lines);
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_a_corrupt_file_set_aside_and_saving_goes_on()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, StoredSettings.FileName), "{\"int\": {\"Coin\": 5}}");
+        var files = new FailingFiles { FailRead = true };
+        var s = new StoredSettings(folder, log, files);
+        Assert.Equal(0, s.GetInt("Coin"));
+        Assert.Null(s.SaveProblem);
+        Assert.Contains("moved", Assert.Single(log.Lines));
+        Assert.Single(Directory.GetFiles(folder, StoredSettings.FileName + ".corrupt-*"));
+        s.SetInt("Coin", 1);
+        Assert.True(s.Flush());
+        Assert.Equal(1, Open().GetInt("Coin"));
+    }
+
+    [Theory]
+    [InlineData("{ not json", "settings.json could not be set aside")]
+    [InlineData("{\"int\": {\"Coin\": 1.5}}", "settings.json could not be copied aside")]
+    public void A_bad_file_that_cannot_be_set_aside_is_left_untouched_and_progress_stays_in_memory(string content, string problem)
+    {
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, StoredSettings.FileName);
+        File.WriteAllText(file, content);
+        var s = new StoredSettings(folder, log, new FailingFiles { FailMoveAndCopy = true });
+        Assert.Equal(problem, s.SaveProblem);
+        Assert.Contains(log.Lines, l => l.Contains("kept in memory", StringComparison.Ordinal));
+        s.SetInt("Coin", 2);
+        s.Flush();
+        Assert.Equal(2, s.GetInt("Coin"));
+        Assert.Equal(content, File.ReadAllText(file));
+        Assert.Equal(new[] { file }, Directory.GetFiles(folder));
+    }
+
+    [Theory]
+    [InlineData(StoredSettings.FileName + ".tmp")]
+    [InlineData(StoredSettings.FileName)]
+    public void A_store_that_cannot_be_written_warns_once_retries_about_once_a_second_and_says_when_it_works_again(string blockedName)
+    {
+        var files = new FailingFiles();
+        var settings = new StoredSettings(folder, log, files);
+        var blocked = Path.Combine(folder, blockedName);
+        Directory.CreateDirectory(Path.Combine(blocked, "inside"));
+        using var host = SimulationHost.WithEmptyScene(settings: settings);
+        settings.SetInt("Coin", 7);
+        host.Run(3f);
+        Assert.Equal("settings.json cannot be written", settings.SaveProblem);
+        Assert.Single(log.Lines, l => l.StartsWith("warning", StringComparison.Ordinal));
+        Assert.InRange(files.Writes, 3, 4);
+        Assert.Equal(7, settings.GetInt("Coin"));
+
+        Directory.Delete(blocked, recursive: true);
+        host.Run(1.1f);
+        Assert.Null(settings.SaveProblem);
+        Assert.Equal(7, Open().GetInt("Coin"));
+        Assert.Single(log.Lines, l => l.Contains("saved", StringComparison.Ordinal) && l.StartsWith("info", StringComparison.Ordinal));
+        Assert.Single(log.Lines, l => l.StartsWith("warning", StringComparison.Ordinal));
+    }
+
+    private sealed class FailingFiles : SettingsFiles
+    {
+        public bool FailRead { get; init; }
+        public bool FailMoveAndCopy { get; init; }
+        public int Writes { get; private set; }
+
+        public override string Read(string path) => FailRead ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : base.Read(path);
+
+        public override void Move(string from, string to)
+        {
+            if (FailMoveAndCopy) throw new UnauthorizedAccessException("Read-only file system");
+            base.Move(from, to);
+        }
+
+        public override void Copy(string from, string to)
+        {
+            if (FailMoveAndCopy) throw new UnauthorizedAccessException("Read-only file system");
+            base.Copy(from, to);
+        }
+
+        public override void WriteTemporary(string path, Action<Stream> write)
+        {
+            Writes++;
+            base.WriteTemporary(path, write);
+        }
     }
 }

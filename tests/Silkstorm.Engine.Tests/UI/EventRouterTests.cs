@@ -156,4 +156,24 @@ public class EventRouterTests
 
         Assert.Contains(host.World.Log.Lines, line => line.Contains("faulty") && line.Contains("boom"));
     }
+
+    [Theory]
+    [InlineData(true, new[] { "click battle" })]
+    [InlineData(false, new[] { "down <270, 200>", "up <270, 200>" })]
+    public void A_press_and_release_within_one_frame_is_a_click_or_a_tap_on_the_surface(bool overButton, string[] expected)
+    {
+        using var host = SimulationHost.WithEmptyScene();
+        var canvas = UiFixture.Canvas(host);
+        var journal = new Journal();
+        journal.Listen(UiFixture.Surface(host, canvas));
+        journal.Listen(UiFixture.Button(host, canvas, "battle", Vector2.Zero));
+        host.Step();
+
+        host.World.Input.TapPointer(overButton ? onButton : offButton);
+        host.Step();
+        Assert.False(host.World.Input.PointerHeld);
+        host.Step(3);
+
+        Assert.Equal(expected, journal.Lines);
+    }
 }

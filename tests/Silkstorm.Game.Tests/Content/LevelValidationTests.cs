@@ -26,7 +26,7 @@ public sealed class LevelValidationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "kind": "Dragon", "position": [0, -7, 10] }""", "objects[0] (Dragon)", "kind", "unknown kind \"Dragon\"; known kinds: Coin")]
+    [InlineData("""{ "kind": "Dragon", "position": [0, -7, 10] }""", "objects[0] (Dragon)", "kind", "unknown kind \"Dragon\"; known kinds: ChestEgg, Coin")]
     [InlineData("""{ "kind": "TestGate", "position": [0, -7, 10], "values": { "Valeu": 3 } }""", "objects[0] (TestGate)", "Valeu", "no public field 'Valeu'")]
     [InlineData("""{ "kind": "TestGate", "position": [0, -7, 10], "values": { "Value": "three" } }""", "objects[0] (TestGate)", "Value", "expected a whole number, got \"three\"")]
     [InlineData("""{ "kind": "TestGate", "position": [0, -7, 10], "values": { "Value": 2.5 } }""", "objects[0] (TestGate)", "Value", "expected a whole number, got 2.5")]

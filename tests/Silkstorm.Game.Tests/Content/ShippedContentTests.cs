@@ -34,7 +34,8 @@ public class ShippedContentTests
         var scene = host.World.Scenes.Active;
         Assert.Equal(counter + 2, scene.BuildIndex);
         var level = LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json"));
-        var coins = scene.AllObjects().Where(o => o.HasTag("Coin")).ToList();
+        // Eggs hold their gold coins until they break; the level's own coins stand on their own.
+        var coins = scene.AllObjects().Where(o => o.HasTag("Coin") && o.Transform.Parent == null).ToList();
         Assert.Equal(level.File.Objects.Count(o => o.Kind == "Coin"), coins.Count);
         Assert.All(coins, c =>
         {

@@ -78,6 +78,28 @@ public sealed class WallHitTests
         Assert.Equal(0f, brick.Transform.LocalScale.X, 4);
     }
 
+    [Theory]
+    [InlineData("wall goes out")]
+    [InlineData("door goes out")]
+    [InlineData("door is destroyed")]
+    public void A_thrown_brick_goes_out_three_and_a_half_seconds_after_it_was_thrown_whatever_happens_to_its_door(string what)
+    {
+        using var bricks = new WallScene<BrickController>(30, 3);
+        var brick = bricks.Wall.brickArray[0];
+        bricks.Wall.OnHit(4);
+        bricks.Host.Run(1f);
+        switch (what)
+        {
+            case "wall goes out": bricks.Wall.Entity.Active = false; break;
+            case "door goes out": bricks.Door.Entity.Active = false; break;
+            default: Engine.Component.Destroy(bricks.Door.Entity); break;
+        }
+        bricks.Host.Run(2.3f);
+        Assert.True(brick.Active);
+        bricks.Host.Run(0.2f);
+        Assert.False(brick.Active);
+    }
+
     [Fact]
     public void The_display_fills_with_the_damage_in_a_fifth_of_a_second()
     {

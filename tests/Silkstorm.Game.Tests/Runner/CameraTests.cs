@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;
@@ -68,7 +69,7 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void The_new_spider_view_shows_its_pose_object_and_flies_there_and_without_one_nothing_moves()
+    public void The_new_spider_view_shows_the_finish_lines_pose_object_and_flies_there_and_without_one_nothing_moves()
     {
         var pose = (cam.Position, cam.Rotation);
         controller.OpenNewSpider();
@@ -79,7 +80,7 @@ public sealed class CameraTests : IDisposable
         finalCamera.Transform.Position = new Vector3(2f, -4f, 60f);
         finalCamera.Transform.Rotation = Rotation3.Euler(10f, 180f, 0f);
         finalCamera.Active = false;
-        controller.FinalCamera = finalCamera;
+        host.Create("FinishLine").AddComponent<FinalTrigger>().FinalCamera = finalCamera;
         controller.OpenNewSpider();
         Assert.True(finalCamera.Active);
         host.Run(0.5f);

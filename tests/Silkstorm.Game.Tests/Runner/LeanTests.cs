@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;
 
@@ -62,6 +63,27 @@ public sealed class LeanTests
         runner.Controller.canRun = false;
         runner.Host.Run(1f);
         Assert.Equal(turned, runner.Holder.Rotation);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.Left, -1f)]
+    [InlineData(Key.A, -1f)]
+    public void A_held_steering_key_leans_the_model_as_a_drag_does_and_letting_go_straightens_it(Key key, float direction)
+    {
+        using var runner = new RunnerFixture();
+        runner.Controller.Entity.AddComponent<KeyboardSteering>();
+        runner.StartGame();
+        runner.Host.World.Input.SetKeyHeld(key, true);
+        runner.Host.Run(0.3f);
+        var yaw = Yaw(runner.Holder) * direction;
+        // 1.4 pixels a step give s = 0.14 against f = 0.16: the target looks about 16 degrees aside.
+        Assert.InRange(yaw, 5f, 17f);
+
+        runner.Host.World.Input.SetKeyHeld(key, false);
+        runner.Host.Run(0.5f);
+        Assert.Equal(0f, Yaw(runner.Holder), 2);
     }
 
     /// <summary>Heading about y in degrees, -180 to 180, right positive.</summary>

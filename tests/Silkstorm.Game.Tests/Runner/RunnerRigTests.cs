@@ -1,8 +1,11 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Gates;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Creatures;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;
@@ -104,7 +107,8 @@ public sealed class RunnerRigTests
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
         // The pooled spears wait out of play; what is in play stays light.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree), 1, 299);
+        // Eggs, the finish area and the web doors are the level's own targets, not the rig's.
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 299);
     }
 
     [Fact]
@@ -137,6 +141,10 @@ public sealed class RunnerRigTests
         host.Step(2);
         return host;
     }
+
+    private static bool IsTarget(Entity o) =>
+        Ancestors(o.Transform).Prepend(o.Transform).Any(t => t.Entity.GetComponent<SpiderEggs>() != null || t.Entity.GetComponent<FinalTrigger>() != null
+            || t.Entity.GetComponent<WebDoorController>() != null);
 
     private static LevelFile LevelFile(int counter) => LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json")).File;
 

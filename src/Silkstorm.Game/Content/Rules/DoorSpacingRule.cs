@@ -26,16 +26,19 @@ public sealed class DoorSpacingRule : ILevelRule
 
     public void Check(LevelFile level, IReadOnlyList<ResolvedObject> objects, ContentReport report)
     {
+        // Each door is reported once, at the first earlier door it stands too near: a file of many
+        // copies of one door gives one line per door, not one per pair.
         var doors = objects.Where(o => o.Placed.Kind == kind && o.Placed.Active).ToList();
-        for (var i = 0; i < doors.Count; i++)
+        for (var j = 1; j < doors.Count; j++)
         {
-            for (var j = i + 1; j < doors.Count; j++)
+            for (var i = 0; i < j; i++)
             {
                 var a = doors[i].Placed;
                 var b = doors[j].Placed;
                 if (ArePaired(a, b) || !(Reaches(doors[i], doors[j]) || Reaches(doors[j], doors[i]))) continue;
                 report.Add(level.FileName, b.Label, "position", string.Format(CultureInfo.InvariantCulture,
                     "stands within {0:0.##} units of {1}, which is not its pair: a door takes any door that near for its partner; pair them or move them further apart", radius, a.Label));
+                break;
             }
         }
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Content.Rules;
@@ -20,6 +22,7 @@ public static class LevelRules
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
+        new NumberRangeRule(),
         new PairDistanceRule(PairRadius),
         new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
         new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
@@ -33,6 +36,7 @@ public static class LevelRules
         // A bar filled at the last level stays full there, so the arrays need only reach the start level.
         new ArrayLengthRule(WebDoorTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
+        new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
     };
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.Creatures;
+using Silkstorm.Game.Runner;
+
+namespace Silkstorm.Game.Finish;
+
+/// <summary>
+/// The finish line: its z is where a run's distance is counted from. Just after it wakes it builds the
+/// finish area behind it (segments of eggs whose health rises segment by segment, the monster area
+/// beyond) and stands the board of the best distance so far where that run ended. At the end of a run
+/// it tells whether the runner got further than ever, and if so shows the board at the runner.
+/// </summary>
+public sealed class FinalTrigger : Singleton<FinalTrigger>
+{
+    public const float BuildDelay = 0.05f;
+    public const float SegmentSpacing = 9.883917f;
+    public const float FirstSegmentZ = 5.57f;
+    public const float MonsterAreaZ = 15.453917f;
+
+    /// <summary>The monster area moves on this far per segment, a little more than a segment's length.</summary>
+    public const float MonsterAreaStep = 10f;
+
+    public const float BoardMoveSeconds = 1f;
+    public const float BoardFollowSeconds = 0.7f;
+    public const float BoardPulseScale = 1.2f;
+    public const float BoardPulseSeconds = 0.2f;
+
+    public const string BoardTitle = "Best Score ";
+    public const string BoardUnit = "M";
+
+    /// <summary>Camera pose of the new-spider view.</summary>
+    public Entity? FinalCamera;
+
+    /// <summary>When false, no finish area is built and no board placed.</summary>
+    public bool isFirstTrigger;
+    public Entity? monsterArea;
+
+    /// <summary>One finish segment.</summary>
+    public Entity? finalPart;
+    public int partCount;
+    public Entity? highScoreObject;
+    public WorldLabel? highScoreText;
+    public MovementData? finalMovementData;
+
+    /// <summary>Egg health by segment index.</summary>
+    public Curve? healthCurve;
+    public int partCount2;
+    public Curve? healthCurve2;
+    public Entity? Character2;
+    public Entity? Character3;
+    public bool character2Open;
+
+    protected override void OnEnabled()
+    {
+        if (!IsRegistered) return;
+        StartSequence(Build());
+    }
+
+    private IEnumerator<Wait> Build()
+    {
+        yield return Wait.Seconds(BuildDelay);
+        if (!isFirstTrigger) yield break;
+        if (character2Open)
+        {
+            healthCurve = healthCurve2;
+            partCount = partCount2;
+        }
+        for (var i = 0; i < partCount; i++) BuildSegment(i);
+        monsterArea?.Transform.LocalPosition = new Vector3(0f, 0f, MonsterAreaLocalZ(partCount));
+        MoveHighScoreToLast();
+    }
+
+    /// <summary>Where the monster area stands behind <paramref name="segments"/> segments, in the finish line's space.</summary>
+    public static float MonsterAreaLocalZ(int segments) =>
+        segments >= 1 ? MonsterAreaZ + MonsterAreaStep * (segments - 1) : MonsterAreaZ;
+
+    private void BuildSegment(int index)
+    {
+        if (finalPart == null) return;
+        var segment = Clone(finalPart, Transform);
+        segment.Transform.LocalPosition = new Vector3(0f, 0f, index * SegmentSpacing + FirstSegmentZ);
+        segment.Transform.LocalRotation = Quaternion.Identity;
+        segment.Active = true;
+        // Truncated toward zero, as a cast does: 10.9 is 10 and -2.7 is -2.
+        var health = (int)(healthCurve?.Evaluate(index) ?? 0f);
+        foreach (var egg in segment.GetComponentsInChildren<SpiderEggs>())
+        {
+            egg.Health = health;
+            egg.AdjustEgg();
+        }
+    }
+
+    /// <summary>Stands the board of the best distance so far where that run ended.</summary>
+    public void MoveHighScoreToLast()
+    {
+        if (!Settings.HasKey(StoredKeys.HighScoreString) || highScoreObject == null) return;
+        highScoreObject.Active = true;
+        highScoreObject.Transform.TweenLocalPositionZ(Settings.GetFloat(StoredKeys.HighScoreDistance), BoardMoveSeconds);
+        highScoreText?.Text = BoardText(Settings.GetString(StoredKeys.HighScoreString));
+    }
+
+    /// <summary>
+    /// The end of a run at a final egg: true when the runner got further past the line than ever
+    /// before; then the camera turns to the board, which comes to the runner and shows the new best.
+    /// </summary>
+    public bool OnLevelComplete()
+    {
+        if (PlayerMovementController.Instance is not { } runner) return false;
+        var runnerZ = runner.Transform.Position.Z;
+        var finishZ = Transform.Position.Z;
+        if (!(runnerZ > finishZ)) return false;
+        var distance = runnerZ - finishZ;
+        if (Settings.GetFloat(StoredKeys.HighScoreDistance) >= distance) return false;
+
+        CameraController.Instance?.GoTabela();
+        if (highScoreObject != null)
+        {
+            highScoreObject.Active = true;
+            var board = highScoreObject.Transform;
+            board.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(() =>
+                board.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(() =>
+                    board.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear)));
+        }
+        var text = DistanceText(distance);
+        Settings.SetString(StoredKeys.HighScoreString, text);
+        Settings.SetFloat(StoredKeys.HighScoreDistance, distance);
+        highScoreText?.Text = BoardText(text);
+        return true;
+    }
+
+    /// <summary>A distance as the board and the store write it: one decimal, "." whatever the machine's language.</summary>
+    public static string DistanceText(float distance) => distance.ToString("F1", CultureInfo.InvariantCulture);
+
+    private static string BoardText(string distance) => BoardTitle + "\n" + distance + BoardUnit;
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
+
+namespace Silkstorm.Game.Finish;
+
+/// <summary>
+/// The finish line, placed where a level's track ends: a glowing arch with "FINISH" over a chequered
+/// strip, the finish line's trigger, and what it builds on: the segment template, the monster area
+/// (a giant spider in its web, moved behind the last segment when the area is built), the best-score
+/// board (a banner across the track, hidden until there is a best) and the pose of the new-spider view.
+/// </summary>
+public static class FinishTemplate
+{
+    public const string Kind = "Finish";
+    public const string ArchName = "Arch";
+    public const string BoardName = "BestScoreBoard";
+    public const string BoardTextName = "BoardText";
+    public const string MonsterAreaName = "MonsterArea";
+    public const string FinalCameraName = "FinalCamera";
+
+    public const int DefaultPartCount = 6;
+
+    /// <summary>Egg health by segment: 10 at the first, 60 at the sixth.</summary>
+    public static readonly Vector2[] DefaultHealthPoints = { new(0f, 10f), new(5f, 60f) };
+
+    private const float ArchHeight = 4.6f;
+    private const float BoardHeight = 3.3f;
+
+    private static readonly Material Glow = new(Color.FromBytes(255, 214, 80)) { Name = "Finish Glow", EmissionColor = Color.FromBytes(170, 110, 0) };
+    private static readonly Material Dark = new(new Color(0.1f, 0.06f, 0.16f)) { Name = "Finish Dark" };
+    private static readonly Material Chequer = new(Color.White)
+    {
+        Name = "Finish Chequer",
+        MainTexture = new ProceduralTexture { Pattern = TexturePattern.Checker, First = new Color(0.95f, 0.93f, 1f), Second = new Color(0.1f, 0.06f, 0.16f), Tiles = 2 },
+        MainTextureScale = new Vector2(6f, 1f),
+        EmissionColor = new Color(0.2f, 0.2f, 0.25f),
+    };
+    private static readonly Material BoardPanel = new(new Color(0.2f, 0.08f, 0.34f, 0.92f)) { Name = "Board Panel", EmissionColor = new Color(0.12f, 0.04f, 0.2f) };
+
+    public static Entity Build()
+    {
+        var finish = new Entity(Kind);
+        var trigger = finish.AddComponent<FinalTrigger>();
+        var box = finish.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(FinishSegmentTemplate.Width, 2f, 0.4f);
+        box.Center = new Vector3(FinishSegmentTemplate.CentreX, 1f, 0f);
+
+        trigger.isFirstTrigger = true;
+        trigger.finalPart = Templates.Get(FinishSegmentTemplate.Kind);
+        trigger.partCount = DefaultPartCount;
+        trigger.healthCurve = Curve.ThroughPoints(DefaultHealthPoints);
+        trigger.partCount2 = DefaultPartCount;
+        trigger.healthCurve2 = trigger.healthCurve;
+
+        BuildArch(finish.Transform);
+        trigger.monsterArea = MonsterAreaTemplate.Build(finish.Transform);
+        (trigger.highScoreObject, trigger.highScoreText) = BuildBoard(finish.Transform);
+        // High beside the finish, looking back down the track at the runner.
+        trigger.FinalCamera = Primitives.Group(FinalCameraName, finish.Transform, new Vector3(3.2f, 4.5f, 7f), new Vector3(28f, 200f, 0f));
+        trigger.FinalCamera.Active = false;
+        return finish;
+    }
+
+    private static void BuildArch(Transform finish)
+    {
+        var arch = Primitives.Group(ArchName, finish, Vector3.Zero).Transform;
+        var half = FinishSegmentTemplate.Width * 0.5f;
+        var x = FinishSegmentTemplate.CentreX;
+        Primitives.Rod("Left Post", arch, new Vector3(x - half, 0f, 0f), new Vector3(x - half, ArchHeight, 0f), 0.3f, Glow);
+        Primitives.Rod("Right Post", arch, new Vector3(x + half, 0f, 0f), new Vector3(x + half, ArchHeight, 0f), 0.3f, Glow);
+        Primitives.Piece("Sign", arch, MeshShape.Box(FinishSegmentTemplate.Width, 0.9f, 0.2f), Dark, new Vector3(x, ArchHeight, 0f));
+        var label = Primitives.Group("Title", arch, new Vector3(x, ArchHeight, -0.2f)).AddComponent<WorldLabel>();
+        label.Text = "FINISH";
+        label.Size = 0.75f;
+        label.Color = Color.FromBytes(255, 214, 80);
+        label.Outline = new Color(0.2f, 0.08f, 0f);
+
+        // A chequered strip of two rows across the track, one piece with a checker texture.
+        Primitives.Piece("Strip", arch, MeshShape.Box(FinishSegmentTemplate.Width, 0.04f, FinishSegmentTemplate.Width / 6f), Chequer, new Vector3(x, 0.03f, 0f));
+    }
+
+    // A banner over the track, wide and high enough to read from behind the runner; it moves along z.
+    private static (Entity Board, WorldLabel Text) BuildBoard(Transform finish)
+    {
+        var board = Primitives.Group(BoardName, finish, Vector3.Zero);
+        var t = board.Transform;
+        var x = FinishSegmentTemplate.CentreX;
+        var half = FinishSegmentTemplate.Width * 0.5f - 0.4f;
+        Primitives.Rod("Left Post", t, new Vector3(x - half, 0f, 0f), new Vector3(x - half, BoardHeight + 0.8f, 0f), 0.22f, Glow);
+        Primitives.Rod("Right Post", t, new Vector3(x + half, 0f, 0f), new Vector3(x + half, BoardHeight + 0.8f, 0f), 0.22f, Glow);
+        Primitives.Piece("Panel", t, MeshShape.Box(half * 2f, 1.9f, 0.14f), BoardPanel, new Vector3(x, BoardHeight, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(half * 2f + 0.2f, 0.12f, 0.2f), Glow, new Vector3(x, BoardHeight + 1f, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(half * 2f + 0.2f, 0.12f, 0.2f), Glow, new Vector3(x, BoardHeight - 1f, 0f));
+        var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, -0.2f)).AddComponent<WorldLabel>();
+        text.Text = FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit;
+        text.Size = 0.7f;
+        text.Color = Color.White;
+        text.Outline = new Color(0.25f, 0.05f, 0.35f);
+        board.Active = false;
+        return (board, text);
+    }
+}

@@ -1,0 +1,61 @@
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.UI;
+
+/// <summary>
+/// Pictures of the upgrade shop and the fish book. Green buys, grey is locked, gold plays an
+/// advertisement, and a claimed set wears the gift's green.
+/// </summary>
+internal static class MenuSprites
+{
+    public static readonly Color Locked = new(0.42f, 0.44f, 0.52f);
+
+    /// <summary>The card a row of a menu sits on.</summary>
+    public static readonly Sprite Row = new()
+    {
+        Shape = SpriteShape.RoundedRect, Fill = new Color(1f, 1f, 1f, 0.08f),
+        Outline = new Color(1f, 1f, 1f, 0.12f), OutlineWidth = 4f, CornerRadius = 0.16f,
+    };
+
+    public static readonly Sprite BuyFace = HudSprites.Button(HudSprites.Offer, new Color(0.06f, 0.4f, 0.12f));
+    public static readonly Sprite LockedFace = HudSprites.Button(Locked, new Color(0.24f, 0.25f, 0.3f));
+    public static readonly Sprite AdFace = HudSprites.Button(HudSprites.Gold, HudSprites.DarkGold);
+    public static readonly Sprite Continue = HudSprites.Button(HudSprites.Action, new Color(0.62f, 0.2f, 0.02f));
+
+    public static readonly Sprite SmallCoin = HudSprites.Coin with { OutlineWidth = 4f };
+
+    public static readonly Sprite Lock = new()
+    {
+        Shape = SpriteShape.Circle, Fill = new Color(0.24f, 0.25f, 0.3f), Glyph = "LOCK", GlyphColor = Color.White, GlyphScale = 0.3f,
+    };
+
+    /// <summary>The round icon of a stat, with a short word on it.</summary>
+    public static Sprite StatIcon(Color fill, string word) => new()
+    {
+        Shape = SpriteShape.Circle, Fill = fill, Outline = Color.White, OutlineWidth = 6f,
+        Glyph = word, GlyphColor = Color.White, GlyphScale = 0.26f,
+    };
+
+    /// <summary>The frame behind a fish picture.</summary>
+    public static readonly Sprite FishCard = new()
+    {
+        Shape = SpriteShape.RoundedRect, Fill = new Color(0.55f, 0.8f, 1f, 0.22f),
+        Outline = new Color(1f, 1f, 1f, 0.25f), OutlineWidth = 4f, CornerRadius = 0.2f,
+    };
+
+    /// <summary>A fish seen from the side; the picture's colour turns it into a black silhouette until it is caught.</summary>
+    public static Sprite Fish(Color body) => new()
+    {
+        Shape = SpriteShape.Circle, Fill = body, Outline = Color.Lerp(body, Color.Black, 0.5f), OutlineWidth = 6f,
+        Glyph = "><>", GlyphColor = Color.Lerp(body, Color.Black, 0.6f), GlyphScale = 0.5f,
+    };
+
+    public static readonly Sprite Claim = HudSprites.Button(HudSprites.Offer, new Color(0.06f, 0.4f, 0.12f));
+    public static readonly Sprite Claimed = HudSprites.Ribbon(new Color(0.16f, 0.5f, 0.24f));
+
+    public static readonly Sprite Close = new()
+    {
+        Shape = SpriteShape.Circle, Fill = new Color(0.86f, 0.2f, 0.24f), Outline = Color.White, OutlineWidth = 6f,
+        Glyph = "X", GlyphColor = Color.White, GlyphScale = 0.5f,
+    };
+}
