@@ -190,17 +190,7 @@ public sealed class DoorController : Component
     private void StartSwinging()
     {
         _doorParentTransform = Transform;
-        var position = Transform.Position;
-        if (Random.Range(0, 2) == 1)
-        {
-            Transform.Position = position with { X = _rightXOffset };
-            GoLeft();
-        }
-        else
-        {
-            Transform.Position = position with { X = _leftXOffset };
-            GoRight();
-        }
+        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, GoLeft, GoRight);
     }
 
     private void Swing(float x, Action next) =>

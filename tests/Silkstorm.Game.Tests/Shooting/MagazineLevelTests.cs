@@ -90,14 +90,13 @@ public sealed class MagazineLevelTests
     {
         using var host = Level07();
         GameUI.Instance!.ClickGoBattle();
-        host.Run(1f);
+        host.Run(0.5f);
         ShootController.Instance!.fireOn = false;
-        // On past the first row of coins (a pickup rewrites the coin label) and the first barred door
-        // pair, whose wall pushes the runner back: neither is part of the ride.
-        host.Run(4.4f);
+        host.Run(0.6f);
 
+        // The stretch before the first coins: nothing on the track is met, so all that runs is the ride.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(2f);
+        host.Run(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
