@@ -10,6 +10,10 @@ using Silkstorm.Game.UI;
 // Side by side in one window: the renderer against a bare Raylib program drawing the same fixture, in
 // alternating rounds so both see the same machine load; then the level-like track on its own.
 // Run under a display, e.g.: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Silkstorm.Bench
+// With --garbage it measures the garbage of whole runs instead: dotnet run -c Release --project bench/Silkstorm.Bench -- --garbage
+// --garbage: the game rules' garbage over a whole run of every level, headless (no window needed).
+if (args.Contains("--garbage")) return GarbageRun.Report();
+
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);
 const int width = 540, height = 960;
