@@ -13,7 +13,8 @@ namespace Silkstorm.Game.Runner;
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
 /// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
-/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
+/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>) and the part levels
+/// with their models (see <see cref="CharacterTemplate"/>).
 /// </summary>
 public static class RunnerTemplate
 {
