@@ -26,7 +26,7 @@ public static class FinishTemplate
     public static readonly Vector2[] DefaultHealthPoints = { new(0f, 10f), new(5f, 60f) };
 
     private const float ArchHeight = 2.6f;
-    private const float BoardHeight = 2.6f;
+    private const float BoardHeight = 2.7f;
     private const float BoardHalfWidth = 1.9f;
 
     private static readonly Material Glow = new(Color.FromBytes(255, 214, 80)) { Name = "Finish Glow", EmissionColor = Color.FromBytes(170, 110, 0) };
@@ -88,14 +88,14 @@ public static class FinishTemplate
         var board = Primitives.Group(BoardName, finish, Vector3.Zero);
         var t = board.Transform;
         var x = FinishSegmentTemplate.CentreX;
-        Primitives.Rod("Left Post", t, new Vector3(x - BoardHalfWidth, 0f, 0f), new Vector3(x - BoardHalfWidth, BoardHeight + 0.6f, 0f), 0.18f, Glow);
-        Primitives.Rod("Right Post", t, new Vector3(x + BoardHalfWidth, 0f, 0f), new Vector3(x + BoardHalfWidth, BoardHeight + 0.6f, 0f), 0.18f, Glow);
-        Primitives.Piece("Panel", t, MeshShape.Box(BoardHalfWidth * 2f, 1.5f, 0.12f), BoardPanel, new Vector3(x, BoardHeight, 0f));
-        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight + 0.8f, 0f));
-        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight - 0.8f, 0f));
+        Primitives.Rod("Left Post", t, new Vector3(x - BoardHalfWidth, 0f, 0f), new Vector3(x - BoardHalfWidth, BoardHeight + 0.95f, 0f), 0.18f, Glow);
+        Primitives.Rod("Right Post", t, new Vector3(x + BoardHalfWidth, 0f, 0f), new Vector3(x + BoardHalfWidth, BoardHeight + 0.95f, 0f), 0.18f, Glow);
+        Primitives.Piece("Panel", t, MeshShape.Box(BoardHalfWidth * 2f, 1.8f, 0.12f), BoardPanel, new Vector3(x, BoardHeight, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight + 0.95f, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight - 0.95f, 0f));
         var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, -0.2f)).AddComponent<WorldLabel>();
         text.Text = FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit;
-        text.Size = 0.5f;
+        text.Size = 0.46f;
         text.Color = Color.White;
         text.Outline = new Color(0.25f, 0.05f, 0.35f);
         board.Active = false;
