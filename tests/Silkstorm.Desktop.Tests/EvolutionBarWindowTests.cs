@@ -28,7 +28,7 @@ public sealed class EvolutionBarWindowTests
         try
         {
             var settings = new StoredSettings();
-            // Six points of a first step of sixteen: a bit over a third of the bar.
+            // Six points of a first step of twelve: half the bar.
             settings.SetInt(StoredKeys.EvolveLevel, 4);
             using var host = new SimulationHost(GameScenes.Build(), settings: settings);
             host.World.Input.ScreenSize = new Vector2(Width, Height);
