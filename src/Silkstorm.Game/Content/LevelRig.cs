@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -9,8 +10,8 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The objects every level scene holds, whatever its file places: the scene's game manager, the
-/// rewarded-ad gateway, the runner, the camera rig, the light, the track, the HUD and the object pooler with the spears. Each
-/// piece has its own builder here.
+/// rewarded-ad gateway, the runner, the camera rig, the light, the track, the HUD, the object pooler with the
+/// spears and the merge stage (board, part panel, board input). Each piece has its own builder here.
 /// </summary>
 public static class LevelRig
 {
@@ -36,6 +37,7 @@ public static class LevelRig
         BuildTrack(scene, level);
         BuildHud(scene);
         BuildPooler(scene);
+        BuildMergeStage(scene);
     }
 
     private static Entity BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
@@ -53,6 +55,8 @@ public static class LevelRig
     private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
 
     private static void BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
+
+    private static void BuildMergeStage(Scene scene) => Add(scene, MergeStageTemplate.Build(new Vector3(0, TrackY, 0)));
 
     private static Entity Add(Scene scene, Entity go)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
 
@@ -133,6 +134,7 @@ public sealed class MergeItem : Component
 
     public void LevelUp()
     {
+        if (TutorialController.Instance is { tuto2: false } tutorial) tutorial.tuto2 = true;
         SetBoxes(CurrentLevel, false, false);
         CurrentLevel++;
         SetBoxes(CurrentLevel, true, null);

@@ -11,7 +11,7 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
-/// first child the model holder (Runner/ModelHolder/Models/Spider/Spider_0), then the two effects,
+/// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
 /// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
 /// </summary>
@@ -19,6 +19,7 @@ public static class RunnerTemplate
 {
     public const string ModelHolderName = "ModelHolder";
     public const string ModelsName = "Models";
+    public const string EvolutionName = "Evolution";
     public const string CharacterName = "Spider";
     public const string UpgradeParticleName = "UpgradeParticle";
     public const string DownGradeParticleName = "DownGradeParticle";
@@ -45,7 +46,9 @@ public static class RunnerTemplate
         // The holder must stay the first child: the lean and the knock-back turn it.
         var holder = Primitives.Group(ModelHolderName, runner.Transform, Vector3.Zero);
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
-        var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
+        // The evolution spins this group, which holds every model; the models group's sway turns the one above.
+        var evolution = Primitives.Group(EvolutionName, models.Transform, Vector3.Zero);
+        var character = Primitives.Group(CharacterName, evolution.Transform, Vector3.Zero);
         var animator = character.AddComponent<AnimationController>();
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);
@@ -56,6 +59,7 @@ public static class RunnerTemplate
         controller.Rotating = true;
         controller.CharacterArray.Add(spider);
         GunTemplate.Mount(controller, holder.Transform, models.Transform, animator);
+        EvolutionModelsTemplate.Add(controller, character.Transform, animator);
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));

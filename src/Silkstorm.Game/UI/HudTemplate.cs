@@ -4,13 +4,14 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.UI;
 
 /// <summary>
 /// The HUD of a level: a screen-overlay canvas laid out for 1080 x 1920 units, holding from the bottom
-/// up the steering surface, the coin counter and the level label at the top, the fish-book button, the
+/// up the steering surface, the coin counter, the level label and the evolution bar at the top, the fish-book button, the
 /// tap-to-start hint with the battle button, the double-weapon offer, the panels (empty until their
 /// screens are built) and the pool of rising messages, on top so that a message shows over a panel.
 /// </summary>
@@ -38,6 +39,7 @@ public static class HudTemplate
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
         SaveNoticeTemplate.Build(root);
+        EvolutionBarTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
@@ -47,6 +49,7 @@ public static class HudTemplate
         ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
+        TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!);
         return hud;
     }
 

@@ -107,9 +107,9 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void A_mine_drains_the_evolution_bar_by_3_goes_off_leaving_its_blast_playing_and_knocks_back()
     {
-        var bar = scene.Host.Create("Bar").AddComponent<CollectedBallController>();
+        // The HUD's evolution bar.
+        var bar = CollectedBallController.Instance!;
         bar.maxValueArray = new[] { 100f, 100f };
-        scene.Host.Step();
         bar.SetDirectValue(10f);
         scene.Battle();
         var mine = scene.Place(MineTemplate.Kind, 0f, Z).GetComponent<MayinController>()!;

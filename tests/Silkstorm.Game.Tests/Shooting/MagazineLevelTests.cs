@@ -1,6 +1,9 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
 
@@ -55,6 +58,33 @@ public sealed class MagazineLevelTests
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Level07Counter, 10f)]
+    [InlineData(Level07Counter + 1, 10f)]
+    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(int counter, float seconds)
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, counter);
+        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        host.Step(2);
+        var doors = host.Scene.Roots.Select(r => r.Entity.GetComponent<DoorController>()).OfType<DoorController>().ToList();
+        var trackLength = host.Scene.Find(LevelRig.TrackName)!.GetComponentsInChildren<Transform>().Max(t => t.Position.Z) - TrackTemplate.RunOut;
+        Assert.True(doors.Count >= 4, "two pairs of doors at least");
+        Assert.All(doors, d => Assert.True(d.Transform.Position.Z < trackLength / 2f, $"{d.Name} stands in the first half"));
+        var start = doors.ToDictionary(d => d, d => d.Value);
+
+        // Steered onto the left doors, as a player aiming at them would be.
+        var runner = PlayerMovementController.Instance!;
+        runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = -1.6f };
+        GameUI.Instance!.ClickGoBattle();
+        host.Run(seconds);
+
+        // A barred door takes the hits on its wall first; the walls it does not show never started.
+        var hit = doors.Where(d => d.Value != start[d] || d.GetComponentsInChildren<PieceWall>(includeInactive: true).Any(w => w.clossed || (w.currentHealth > 0 && w.currentHealth < w.Health))).ToList();
+        Assert.True(hit.Count >= 2, $"volleys hit {hit.Count} doors");
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
     {
@@ -62,8 +92,9 @@ public sealed class MagazineLevelTests
         GameUI.Instance!.ClickGoBattle();
         host.Run(1f);
         ShootController.Instance!.fireOn = false;
-        // On past the first row of coins: a pickup rewrites the coin label, which is no part of the ride.
-        host.Run(3.6f);
+        // On past the first row of coins (a pickup rewrites the coin label) and the first barred door
+        // pair, whose wall pushes the runner back: neither is part of the ride.
+        host.Run(4.4f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(2f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -209,5 +210,28 @@ public sealed class TutorialTests : IDisposable
         host.Step();
 
         Assert.False(tutorial.Entity.Active);
+    }
+}
+
+public class TutorialFlagTests
+{
+    [Fact]
+    public void On_the_first_start_buying_and_merging_mark_their_steps_done()
+    {
+        using var scene = new BoardScene(100, firstStart: true);
+        var tutorial = TutorialController.Instance!;
+        scene.Buy();
+        scene.Buy();
+        Assert.True(tutorial.tuto1);
+        Assert.False(tutorial.tuto2);
+
+        // A plain burst stands in for the merge's where the registry has none yet.
+        if (!Templates.IsRegistered(MergeItem.MergeEffectName)) Templates.Register(MergeItem.MergeEffectName, static () => new Entity("Burst"));
+        var slots = scene.Board._spawnArray;
+        slots[1]!.Drop(slots[0]!.CurrentChest!);
+
+        Assert.True(tutorial.tuto2);
+        Assert.Equal(1, slots[1]!.CurrentChest!.CurrentLevel);
+        Assert.False(tutorial.tuto3);
     }
 }

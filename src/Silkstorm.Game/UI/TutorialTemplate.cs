@@ -1,0 +1,69 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
+
+namespace Silkstorm.Game.UI;
+
+/// <summary>
+/// The first start's tutorial on the HUD, over everything else: a pointing hand (its fingertip at its
+/// pivot, so it beats and presses on the spot it points at) that starts on the buy button's word, and
+/// the places it walks to, marked where they show on screen: the first board item, the slot beside it
+/// and the spider; then the battle button. Nothing of it takes a press.
+/// </summary>
+internal static class TutorialTemplate
+{
+    public const string TutorialName = "Tutorial";
+    public const string HandName = "Hand";
+
+    /// <summary>Where the hand points on a level's HUD: the board's first item and the slot beside it, and the spider behind the board.</summary>
+    public static readonly TutorialLayout Level = new(
+        MenuButtonsTemplate.BuySpot with { Position = MenuButtonsTemplate.BuySpot.Position + new Vector2(0, -55) },
+        new UiSpot(UiParts.Centre, new Vector2(-200, -420)),
+        new UiSpot(UiParts.Centre, new Vector2(0, -420)),
+        new UiSpot(UiParts.Centre, new Vector2(0, -80)));
+
+    private static readonly Color Skin = new(1f, 0.9f, 0.78f);
+    private static readonly Color Rim = new(0.36f, 0.24f, 0.16f);
+
+    private static readonly Sprite Finger = new() { Shape = SpriteShape.RoundedRect, Fill = Skin, Outline = Rim, OutlineWidth = 6f, CornerRadius = 0.5f };
+    private static readonly Sprite Palm = Finger with { CornerRadius = 0.35f };
+
+    public static Entity Build(Transform root, TutorialLayout layout, Transform battleButton)
+    {
+        var tutorial = UiParts.Stretch(TutorialName, root);
+        var controller = tutorial.AddComponent<TutorialController>();
+        controller.part2 = Marker(tutorial.Transform, "Part2", layout.Item);
+        controller.part3 = Marker(tutorial.Transform, "Part3", layout.Slot);
+        controller.part4 = Marker(tutorial.Transform, "Part4", layout.Spider);
+        // The battle button's own place is the middle of its lower edge: the hand points up at it from there.
+        controller.battle = battleButton;
+        controller.Hand = Hand(tutorial.Transform, layout.Buy);
+        return tutorial;
+    }
+
+    private static Transform Marker(Transform parent, string name, UiSpot spot) =>
+        UiParts.Rect(name, parent, spot.Anchor, UiParts.Centre, spot.Position, Vector2.Zero).Transform;
+
+    // Hidden until a first start shows it. The hand is its finger, tilted, with the fingertip as its
+    // place; the palm and the thumb hang below it.
+    private static Entity Hand(Transform parent, UiSpot at)
+    {
+        var hand = UiParts.Rect(HandName, parent, at.Anchor, new Vector2(0.5f, 1f), at.Position, new Vector2(48, 124));
+        UiParts.Picture(hand, Finger);
+        hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        Piece(hand.Transform, "Palm", new Vector2(20, -103), new Vector2(130, 120), Palm);
+        Piece(hand.Transform, "Thumb", new Vector2(-52, -88), new Vector2(46, 86), Finger);
+        hand.Active = false;
+        return hand;
+    }
+
+    // Placed from the finger's middle; drawn after the finger, so the palm covers its root.
+    private static void Piece(Transform hand, string name, Vector2 centre, Vector2 size, Sprite look) =>
+        UiParts.Picture(UiParts.Rect(name, hand, UiParts.Centre, UiParts.Centre, centre, size), look);
+}
+
+/// <summary>A place on the HUD: an anchor in the screen and an offset from it, in canvas units.</summary>
+internal readonly record struct UiSpot(Vector2 Anchor, Vector2 Position);
+
+/// <summary>Where the tutorial's hand points: the buy button, the first board item, the slot it merges into, and the spider.</summary>
+internal readonly record struct TutorialLayout(UiSpot Buy, UiSpot Item, UiSpot Slot, UiSpot Spider);
