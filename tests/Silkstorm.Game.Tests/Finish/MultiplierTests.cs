@@ -76,6 +76,21 @@ public sealed class MultiplierTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_needle_has_crossed_every_zone_its_sweep_makes_no_garbage()
+    {
+        scene.Dispose(); // a screen opened at the end of a run instead, with the merge stage gone
+        using var end = new EndScene();
+        end.Battle();
+        end.Runner.canRun = false;
+        end.Shooter.fireOn = false;
+        end.Hud.OpenWinUI();
+        end.Host.Run(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        end.Host.Run(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_button_stops_the_needle_and_the_granted_video_pays_the_multiplied_reward_once()
     {
         scene.Host.Run(0.3f);
