@@ -90,6 +90,8 @@ public sealed partial class GameUI : Singleton<GameUI>
         TapToStartGO?.Active = false;
         UpgradeUI?.Active = false;
         FishBookButton?.Active = false;
+        // A book left open would cover the track and take the steering presses.
+        FishUI?.Active = false;
         if (!doublestatus) doubleGunButton?.Active = true;
     }
 
