@@ -24,8 +24,10 @@ public sealed class XMultiplier : Component
     public TextLabel? multipliedNumber;
     public bool isAdPlayed;
 
-    // The label is rewritten only when its amount changes, so a sweeping needle makes no garbage.
+    // The label is rewritten only when its amount changes, from texts kept per amount, so a needle
+    // sweeping over the zones makes no garbage once it has crossed each of them.
     [NotCopied] private int shownAmount = -1;
+    [NotCopied] private readonly Dictionary<int, string> texts = new();
 
     protected override void Update()
     {
@@ -33,7 +35,8 @@ public sealed class XMultiplier : Component
         var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
-        multipliedNumber.Text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        if (!texts.TryGetValue(amount, out var text)) texts[amount] = text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        multipliedNumber.Text = text;
     }
 
     /// <summary>The multiplier button: stops the needle and asks for the advertisement, until one was shown or granted.</summary>

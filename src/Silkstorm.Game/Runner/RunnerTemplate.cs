@@ -64,8 +64,8 @@ public static class RunnerTemplate
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
-        // Behind and above the spider, looking down at it: where the best-score view turns to.
-        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 3.4f, -4.6f), new Vector3(22f, 0f, 0f));
+        // Behind and above the spider, looking down at it and far enough back to show the best-score board whole.
+        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(20f, 0f, 0f));
         runner.AddComponent<KeyboardSteering>().runner = controller;
         return runner;
     }

@@ -59,7 +59,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.U)) AddCoin(DevelopmentCoins);
-        // The win flow owns this key once it exists; until then it is the only way to the next level.
+        // A development shortcut past the win screen: counts the level as won and loads the next one at once.
         if (Input.GetKeyDown(Key.O)) SkipToNextLevel();
     }
 
