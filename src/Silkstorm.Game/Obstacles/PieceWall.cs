@@ -80,12 +80,10 @@ public abstract class PieceWall : Component
         piece.Transform.TweenScale(0f, ShrinkSeconds).SetDelay(PieceLifeSeconds).OnComplete(DisableAction(piece));
     }
 
-    // Apart from WaitAndDisablePiece, whose every call would otherwise allocate the lambda's capture.
-    private Action DisableAction(Entity piece)
-    {
-        if (!disablePiece.TryGetValue(piece, out var disable)) disablePiece[piece] = disable = () => piece.Active = false;
-        return disable;
-    }
+    private Action DisableAction(Entity piece) => disablePiece.TryGetValue(piece, out var disable) ? disable : NewDisableAction(piece);
+
+    // On its own: a method with the lambda allocates its capture on every call, found or not.
+    private Action NewDisableAction(Entity piece) => disablePiece[piece] = () => piece.Active = false;
 
     protected abstract bool IsInPlace(Entity piece);
 

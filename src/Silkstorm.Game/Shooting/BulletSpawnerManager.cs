@@ -92,6 +92,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
         copies.Prepare(Template(), PreparedCopyCount);
+        volleys = new VolleyRoutine(this);
     }
 
     protected override void Update()
