@@ -70,10 +70,10 @@ public static class EggTemplate
         return egg;
     }
 
-    /// <summary>A final egg of the finish area, wide enough that three cover the track.</summary>
+    /// <summary>A final egg of the finish area: three stand across the track with gaps too narrow for the runner.</summary>
     public static Entity BuildFinal()
     {
-        var size = new Vector3(2.1f, 2.4f, 1.8f);
+        var size = new Vector3(1.8f, 2.3f, 1.6f);
         var egg = Egg(FinalKind, size, 20);
         var shell = Shell(egg, size, FinalShell);
         Spots(shell, size, FinalSpot);

@@ -73,9 +73,8 @@ public sealed class EvolutionBarTests
     [Fact]
     public void A_head_start_past_the_first_size_evolves_as_the_scene_starts_with_all_its_effects()
     {
-        // Level 8: 14 points, two more than the first step holds.
-        using var scene = new EvolutionScene(evolveLevel: 8);
-        Assert.Equal(12f, EvolutionSteps.BarSizes[0]);
+        // Two points more than the first step holds.
+        using var scene = new EvolutionScene(evolveLevel: (int)EvolutionSteps.BarSizes[0] / 2 + 2);
 
         Assert.Equal(0, scene.Bar.currentCharacter);
         Assert.Equal(1, EvolutionScene.ShownIndex(scene.Runner.GunsArray));
@@ -148,12 +147,13 @@ public sealed class EvolutionBarTests
     public void A_new_change_restarts_the_fill_from_where_it_stands()
     {
         using var scene = new EvolutionScene();
+        scene.Sizes(0f, 100f, 100f, 100f, 100f, 100f);
         scene.Bar.ChangeValue(4f);
         scene.Host.Step();
         scene.Bar.ChangeValue(4f);
         scene.Host.Run(0.06f);
 
-        Assert.Equal(8f / EvolutionSteps.BarSizes[0], scene.Bar.fillImage!.FillAmount, 4);
+        Assert.Equal(0.08f, scene.Bar.fillImage!.FillAmount, 4);
     }
 
     [Fact]
