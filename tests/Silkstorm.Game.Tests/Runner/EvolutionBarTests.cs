@@ -113,6 +113,7 @@ public sealed class EvolutionBarTests
         using var scene = new EvolutionScene();
         Assert.All(scene.Bar.currentGOArray, p => Assert.False(p.Active));
         Assert.Equal(0, EvolutionScene.ShownIndex(scene.Bar.nextGOArray));
+        Assert.False(scene.Bar.nextGOArray[0].Transform.Parent!.Find(EvolutionBarTemplate.MaxName)!.Entity.Active);
 
         var last = EvolutionSteps.Count - 1;
         for (var step = 0; step <= last; step++)
@@ -132,6 +133,7 @@ public sealed class EvolutionBarTests
         scene.Host.Run(0.1f);
 
         Assert.True(scene.Bar.isMax);
+        Assert.True(scene.Bar.nextGOArray[0].Transform.Parent!.Find(EvolutionBarTemplate.MaxName)!.Entity.Active, "the next slot says MAX");
         Assert.Equal(EvolutionSteps.Count - 1, scene.Bar.currentCharacter);
         Assert.Equal(1f, scene.Bar.fillImage!.FillAmount, 4);
         scene.Bar.ChangeValue(-3f);
