@@ -19,7 +19,7 @@ public sealed class MenuWindowTests
 
     // Button centres on a 540 x 960 screen (half the canvas's units), from the bottom left.
     private static readonly Vector2 FishButton = new(57f, 898f);
-    private static readonly Vector2 ShopButton = new(57f, 808f);
+    private static readonly Vector2 ShopButton = new(477f, 122f);
     private static readonly Vector2 BookClose = new(489f, 790f);
     private static readonly Vector2 ShopContinue = new(270f, 227f);
     private static readonly Vector2 BattleButton = new(270f, 122f);

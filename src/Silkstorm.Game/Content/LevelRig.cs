@@ -1,7 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Merge;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -36,8 +38,17 @@ public static class LevelRig
         BuildLight(scene);
         BuildTrack(scene, level);
         BuildHud(scene);
-        BuildPooler(scene);
+        var pooler = BuildPooler(scene);
+        PrepareHitEffects(pooler.Transform);
         BuildMergeStage(scene);
+    }
+
+    // Enough bursts for the hits a wall or a volley lands at once, kept by the pooler (which stands
+    // still) until played; more are made only if a run needs them.
+    private static void PrepareHitEffects(Transform holder)
+    {
+        Effects.Prepare(HitEffectTemplate.Kind, 8, holder);
+        Effects.Prepare(MossHitEffectTemplate.Kind, 12, holder);
     }
 
     private static Entity BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
@@ -54,7 +65,7 @@ public static class LevelRig
 
     private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
 
-    private static void BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
+    private static Entity BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
 
     private static void BuildMergeStage(Scene scene) => Add(scene, MergeStageTemplate.Build(new Vector3(0, TrackY, 0)));
 

@@ -24,6 +24,7 @@ public static class Templates
     {
         Register(CoinTemplate.Kind, CoinTemplate.Build);
         Register(DoorTemplate.Kind, DoorTemplate.Build);
+        Register(WebDoorTemplate.Kind, WebDoorTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(MossHitEffectTemplate.Kind, MossHitEffectTemplate.Build);
         Register(HoneycombTemplate.Kind, HoneycombTemplate.Build);

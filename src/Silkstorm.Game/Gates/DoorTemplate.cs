@@ -79,15 +79,8 @@ public static class DoorTemplate
         Primitives.Rod("Top Bar", frame.Transform, new Vector3(-half, top, 0f), new Vector3(half, top, 0f), PostThickness, FrameGlow);
     }
 
-    private static WorldLabel Label(string name, Transform parent, Vector3 localPosition, float size, string text, Color color)
-    {
-        var label = Primitives.Group(name, parent, localPosition).AddComponent<WorldLabel>();
-        label.Size = size;
-        label.Text = text;
-        label.Color = color;
-        label.Outline = new Color(0.05f, 0.08f, 0.2f);
-        return label;
-    }
+    private static WorldLabel Label(string name, Transform parent, Vector3 localPosition, float size, string text, Color color) =>
+        WorldText.Build(name, parent, localPosition, size, text, color, new Color(0.05f, 0.08f, 0.2f));
 
     private static Material Panel(string name, Color color, Color glow) =>
         new(color.WithAlpha(0.45f)) { Name = name, EmissionColor = glow };

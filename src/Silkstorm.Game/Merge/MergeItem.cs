@@ -43,6 +43,10 @@ public sealed class MergeItem : Component
     protected override void OnEnabled()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnGameStart;
+        if (restScale != null) return;
+        // A fresh chest is drawn once before it starts and pops in: it waits at nothing, not at full size.
+        restScale = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void OnDisabled()

@@ -7,7 +7,7 @@ namespace Silkstorm.Game.Merge;
 /// <summary>
 /// The part panel around the spider: a marker on the ground beside each part (left and right of the
 /// legs, behind the sting, before the mouth) with a ring that lights up cyan while that part is
-/// previewed, and, once the part has a level, a crystal of the level's colour, a disc and the number.
+/// previewed (the sting's marker sits back and to the left, clear of the battle hint), and, once the part has a level, a crystal of the level's colour, a disc and the number.
 /// The panel also holds the stat bars.
 /// </summary>
 public static class PartPanelTemplate
@@ -18,7 +18,7 @@ public static class PartPanelTemplate
     {
         (ItemPartType.LeftLeg, new Vector3(-1.95f, 0f, -0.2f)),
         (ItemPartType.RightLeg, new Vector3(1.95f, 0f, -0.2f)),
-        (ItemPartType.Sting, new Vector3(0f, 0f, -1.75f)),
+        (ItemPartType.Sting, new Vector3(-1.2f, 0f, -2.6f)),
         (ItemPartType.Mounth, new Vector3(0f, 0f, 1.35f)),
     };
 

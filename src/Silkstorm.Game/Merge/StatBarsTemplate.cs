@@ -14,7 +14,10 @@ public static class StatBarsTemplate
     public static SpiderStats Build(Transform parent)
     {
         var go = Primitives.Group(Name, parent, Vector3.Zero);
-        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        // Under the HUD, so its panels and messages show over the bars.
+        canvas.SortOrder = -1;
         var stats = go.AddComponent<SpiderStats>();
         var box = UiParts.Rect("Bars", go.Transform, UiParts.Top, UiParts.Top, new Vector2(0f, -190f), new Vector2(760f, RowHeight * 3 + 40f));
         UiParts.Picture(box, new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0f, 0f, 0f, 0.4f), CornerRadius = 0.18f });

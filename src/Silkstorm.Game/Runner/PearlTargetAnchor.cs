@@ -11,7 +11,7 @@ public sealed class PearlTargetAnchor : Component
     public const string TargetName = "PearlTarget";
 
     /// <summary>How far in front of the camera the point floats.</summary>
-    public float distance = 4f;
+    public float distance = 8f;
 
     public CollectedBallController? bar;
     private Transform? target;

@@ -13,7 +13,8 @@ namespace Silkstorm.Game.Runner;
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
 /// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
-/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
+/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>) and the part levels
+/// with their models (see <see cref="CharacterTemplate"/>).
 /// </summary>
 public static class RunnerTemplate
 {
@@ -63,8 +64,8 @@ public static class RunnerTemplate
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
-        // Behind and above the spider, looking down at it: where the best-score view turns to.
-        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 3.4f, -4.6f), new Vector3(22f, 0f, 0f));
+        // Behind and above the spider, looking down at it and far enough back to show the best-score board whole.
+        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(20f, 0f, 0f));
         runner.AddComponent<KeyboardSteering>().runner = controller;
         return runner;
     }

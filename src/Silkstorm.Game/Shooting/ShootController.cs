@@ -101,6 +101,7 @@ public sealed class ShootController : Singleton<ShootController>
 
     protected override void OnStarted()
     {
+        StatMessages.Prepare();
         AdjustFireRate();
         AdjustFireRange();
         if (characterAnim != null && idletransform != null)
@@ -265,10 +266,7 @@ public sealed class ShootController : Singleton<ShootController>
     private void Announce(int value, string stat)
     {
         PlayEffect(value);
-        var text = value < 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{value} {stat}")
-            : string.Create(CultureInfo.InvariantCulture, $"+{value} {stat}");
-        GameUI.Instance?.ShowEvolveText(text, value >= 0, 0f);
+        GameUI.Instance?.ShowEvolveText(StatMessages.For(value, stat), value >= 0, 0f);
     }
 
     private static void PlayEffect(int value)

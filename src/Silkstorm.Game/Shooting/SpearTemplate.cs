@@ -45,6 +45,12 @@ public static class SpearTemplate
 
     public static Entity Build() => Build(showsLevel: false);
 
+    /// <summary>The shared shaft material of a level's spear, for pictures of it.</summary>
+    public static Material Shaft(int level) => shafts[level];
+
+    /// <summary>The shared tip material of a level's spear.</summary>
+    public static Material Tip(int level) => tips[level];
+
     /// <param name="showsLevel">Whether the spear shows its level number while it is not flying (magazine spears do).</param>
     public static Entity Build(bool showsLevel)
     {

@@ -49,7 +49,7 @@ public static class HudTemplate
         ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
-        TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!);
+        TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
         return hud;
     }
 

@@ -48,10 +48,10 @@ internal static class MenuButtonsTemplate
         beat.ui = true;
     }
 
-    // Under the fish-book button, clear of the track.
+    // At the bottom right, beside the battle button, as the buy button is at its left.
     private static void UpgradeButton(Transform mergeStage, GameUI ui)
     {
-        var button = UiParts.Rect(UpgradeButtonName, mergeStage, UiParts.TopLeft, UiParts.TopLeft, new Vector2(HudTemplate.SideMargin, -HudTemplate.TopMargin - 180), new Vector2(150, 150));
+        var button = UiParts.Rect(UpgradeButtonName, mergeStage, new Vector2(1f, 0f), UiParts.Centre, new Vector2(-BuySpot.Position.X, BuySpot.Position.Y), new Vector2(180, 180));
         UiParts.Picture(button, MenuSprites.StatIcon(HudSprites.Magic, "SHOP"));
         ButtonBinding.Bind(button, ui, nameof(GameUI.OpenUpgradeSystem));
     }

@@ -14,14 +14,17 @@ public class ShippedFinishTests
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
-    public void Every_level_ends_in_one_finish_area_and_its_eggs_can_evolve_the_spider_twice(string file)
+    public void Every_level_ends_in_one_finish_area_and_one_egg_a_row_can_evolve_the_spider_twice(string file)
     {
         var level = LevelLoader.Load(ContentFolder.Default.LevelPath(file)).File;
 
         var finish = Assert.Single(level.Objects, o => o.Kind == FinishTemplate.Kind);
         Assert.InRange(finish.Position.Z, level.TrackLength - 10f, level.TrackLength);
-        var eggHealth = level.Objects.Where(o => o.Kind == "Egg").Sum(o => o.Values.Single(v => v.Key == "Health").Value.GetInt32());
-        Assert.True(eggHealth >= EvolutionSteps.BarSizes[0] + EvolutionSteps.BarSizes[1], $"{file}: the eggs along the track hold {eggHealth}");
+        // A spear hits only the egg in the spider's lane: one egg of each row counts.
+        var eggHealth = level.Objects.Where(o => o.Kind == "Egg")
+            .GroupBy(o => o.Position.Z)
+            .Sum(row => row.Max(o => o.Values.Single(v => v.Key == "Health").Value.GetInt32()));
+        Assert.True(eggHealth >= EvolutionSteps.BarSizes[0] + EvolutionSteps.BarSizes[1], $"{file}: a lane of the track's eggs holds {eggHealth}");
     }
 
     [Fact]

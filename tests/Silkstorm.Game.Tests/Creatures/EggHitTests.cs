@@ -126,4 +126,20 @@ public sealed class EggHitTests : IDisposable
         Assert.Equal(egg.GetComponent<EggHatch>()!.pieces, pieces);
         Assert.Equal(egg.GetComponent<EggHatch>()!.spiders, spiders);
     }
+
+    [Fact]
+    public void The_development_key_sends_every_pearl_in_play_to_the_bar_with_6()
+    {
+        var egg = scene.Egg(EggTemplate.Kind, 10);
+        var pearl = Component.Clone(egg.inciler[0], egg.inciler[0].Transform.Position, System.Numerics.Quaternion.Identity);
+        pearl.Active = true;
+        scene.Host.Step();
+
+        scene.Host.PressKey(Key.K);
+        scene.Host.Run(1.2f);
+
+        Assert.False(pearl.Active);
+        Assert.Equal(InciController.DevelopmentDamage, scene.Bar.currentValue, 4);
+        Assert.True(egg.inciler[0].Transform.Parent == egg.Transform, "the egg's own pearl waits inactive and stays");
+    }
 }

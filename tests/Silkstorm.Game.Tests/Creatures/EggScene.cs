@@ -18,6 +18,13 @@ internal sealed class EggScene : IDisposable
 
     private readonly ShooterScene shooter = new();
 
+    // A bar far larger than any test fills, so what the pearls bring shows as it is.
+    public EggScene()
+    {
+        Bar.maxValueArray = new[] { 100f, 100f, 100f, 100f, 100f };
+        Bar.AdjustMaxValue();
+    }
+
     public SimulationHost Host => shooter.Host;
     public PlayerMovementController Runner => shooter.Runner;
     public CollectedBallController Bar => CollectedBallController.Instance!;

@@ -106,4 +106,19 @@ public sealed class FinishAreaTests
             Assert.True(trigger.Center.Z < 0f);
         });
     }
+
+    [Fact]
+    public void The_monster_area_holds_unbreakable_final_eggs_across_the_track_so_every_run_ends()
+    {
+        using var scene = new FinishScene(configure: f => f.partCount = 2);
+        scene.Host.Run(0.1f);
+
+        var clutch = scene.Finish.monsterArea!.GetComponentsInChildren<SpiderEggs>();
+        Assert.Equal(FinishSegmentTemplate.FinalEggX.Length, clutch.Count);
+        Assert.All(clutch, e =>
+        {
+            Assert.True(e.IsFinalEgg);
+            Assert.Equal(MonsterAreaTemplate.ClutchHealth, e.Health);
+        });
+    }
 }

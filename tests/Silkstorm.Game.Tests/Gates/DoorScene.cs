@@ -23,12 +23,15 @@ internal sealed class DoorScene : IDisposable
 
     private readonly ShooterScene shooter = new();
 
-    public DoorScene()
+    public DoorScene() => GiveVolume(Runner);
+
+    /// <summary>Gives a test runner the kinematic body and trigger box of the real one, so track objects see it.</summary>
+    public static void GiveVolume(PlayerMovementController runner)
     {
-        var body = Runner.Entity.AddComponent<Body>();
+        var body = runner.Entity.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var trigger = Runner.Entity.AddComponent<BoxCollider>();
+        var trigger = runner.Entity.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = RunnerTemplate.ColliderSize;
         trigger.Center = RunnerTemplate.ColliderCenter;

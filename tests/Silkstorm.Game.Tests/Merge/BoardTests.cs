@@ -74,6 +74,19 @@ public class BoardTests
     }
 
     [Fact]
+    public void The_development_keys_add_no_chest_once_the_run_is_on_where_D_steers()
+    {
+        using var scene = new MergeScene("100000000");
+        GameManager.Instance!.StartGame();
+        scene.Host.PressKey(Key.D);
+        scene.Host.Step();
+        scene.Host.PressKey(Key.Down);
+        scene.Host.Step();
+        Assert.Equal("100000000", scene.Contents);
+        Assert.Empty(scene.ActiveChests);
+    }
+
+    [Fact]
     public void AddFullLvl_fills_every_free_slot_with_that_level_and_AddByLevel_the_first()
     {
         using var scene = new MergeScene("111011010");

@@ -66,6 +66,19 @@ public class ChestTests
         Assert.Equal(ChestTemplate.Scale, dragged.Transform.LocalScale.X, 3);
     }
 
+    [Fact]
+    public void A_bought_chest_pops_in_from_nothing_from_its_first_drawn_frame()
+    {
+        using var scene = new MergeScene("000000000");
+        scene.Board.CreateItem();
+        var chest = scene.Chest(0)!;
+        Assert.Equal(Vector3.Zero, chest.Transform.LocalScale);
+        scene.Host.Step();
+        Assert.InRange(chest.Transform.LocalScale.X, 0f, 0.5f);
+        scene.Host.Run(0.35f);
+        Assert.Equal(ChestTemplate.Scale, chest.Transform.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData("044000000", true)]
     [InlineData("033000000", false)]

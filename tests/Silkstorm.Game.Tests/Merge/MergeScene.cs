@@ -13,9 +13,9 @@ namespace Silkstorm.Game.Tests.Merge;
 /// </summary>
 internal sealed class MergeScene : IDisposable
 {
-    public MergeScene(string? board = null, string? parts = null, int level = 0, int seed = 1, (float Power, float Rate, float Range)? stats = null)
+    public MergeScene(string? board = null, string? parts = null, int level = 0, int seed = 1, (float Power, float Rate, float Range)? stats = null, StoredSettings? settings = null)
     {
-        var settings = new StoredSettings();
+        settings ??= new StoredSettings();
         if (board != null) settings.SetString(StoredKeys.ChestLevelString, board);
         if (parts != null) settings.SetString(StoredKeys.CharacterData(1), parts);
         settings.SetInt(StoredKeys.Level, level);

@@ -73,8 +73,9 @@ public sealed class EvolutionBarTests
     [Fact]
     public void A_head_start_past_the_first_size_evolves_as_the_scene_starts_with_all_its_effects()
     {
-        // Level 10: 18 points, two more than the first step holds.
-        using var scene = new EvolutionScene(evolveLevel: 10);
+        // Level 8: 14 points, two more than the first step holds.
+        using var scene = new EvolutionScene(evolveLevel: 8);
+        Assert.Equal(12f, EvolutionSteps.BarSizes[0]);
 
         Assert.Equal(0, scene.Bar.currentCharacter);
         Assert.Equal(1, EvolutionScene.ShownIndex(scene.Runner.GunsArray));

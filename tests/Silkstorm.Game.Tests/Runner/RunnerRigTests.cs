@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Gates;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Creatures;
@@ -109,7 +110,7 @@ public sealed class RunnerRigTests
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
         // The pooled spears wait out of play (dozens of objects each); what is in play stays light: a
         // magazine level with two barred door pairs, the HUD with its evolution bar, merge-stage buttons
-        // and the first start's tutorial hand. Eggs, the finish area and the board are not the rig's.
+        // and the first start's tutorial hand. Eggs, the finish area, web doors and the board are not the rig's.
         Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o) && !OfMergeStage(o)), 1, 499);
     }
 
@@ -153,7 +154,8 @@ public sealed class RunnerRigTests
     }
 
     private static bool IsTarget(Entity o) =>
-        Ancestors(o.Transform).Prepend(o.Transform).Any(t => t.Entity.GetComponent<SpiderEggs>() != null || t.Entity.GetComponent<FinalTrigger>() != null);
+        Ancestors(o.Transform).Prepend(o.Transform).Any(t => t.Entity.GetComponent<SpiderEggs>() != null || t.Entity.GetComponent<FinalTrigger>() != null
+            || t.Entity.GetComponent<WebDoorController>() != null);
 
     private static LevelFile LevelFile(int counter) => LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json")).File;
 

@@ -44,14 +44,22 @@ public sealed class MagazineLevelTests
         host.Scene.Find(HudTemplate.BattleButtonName)!.GetComponent<Button>()!.Click();
         host.Step();
         Assert.All(magazine.BulletQuene, s => Assert.True(s.ActiveInTree));
-        host.Run(4f);
+        // Launched copies are reused once out of play, so a launch is a spear that starts flying.
+        var launches = new List<int>();
+        var flying = new HashSet<BulletController>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            host.Step();
+            var now = Launched(host).Where(s => s.Entity.Active).ToHashSet();
+            launches.AddRange(now.Where(s => !flying.Contains(s)).Select(s => s.Damage));
+            flying = now;
+        }
 
         var shooter = ShootController.Instance!;
         Assert.True(shooter.fireRate >= BulletSpawnerManager.VolleyWait);
-        var launched = Launched(host);
-        Assert.InRange(launched.Count, 4, 5);
+        Assert.InRange(launches.Count, 4, 5);
         // The row turns over: each volley takes the spear that was at the front.
-        Assert.Equal(startLevels.Select(l => l + 1), launched.Take(4).Select(s => s.Damage));
+        Assert.Equal(startLevels.Select(l => l + 1), launches.Take(4));
         Assert.DoesNotContain(ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME], s => s.Active);
         var runner = host.Scene.Find(LevelRig.RunnerName)!.Transform.Position;
         Assert.Equal(runner.Z, magazine.Transform.Position.Z, 4);
@@ -90,14 +98,13 @@ public sealed class MagazineLevelTests
     {
         using var host = Level07();
         GameUI.Instance!.ClickGoBattle();
-        host.Run(1f);
+        host.Run(0.5f);
         ShootController.Instance!.fireOn = false;
-        // On past the first row of coins (a pickup rewrites the coin label) and the first barred door
-        // pair, whose wall pushes the runner back: neither is part of the ride.
-        host.Run(4.4f);
+        host.Run(0.6f);
 
+        // The stretch before the first coins: nothing on the track is met, so all that runs is the ride.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(2f);
+        host.Run(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

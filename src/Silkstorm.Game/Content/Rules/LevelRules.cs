@@ -33,8 +33,15 @@ public static class LevelRules
         // The gate can lengthen the magazine to its most, so the row in use needs a slot for each.
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), GateReason),
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), GateReason),
+        // A bar filled at the last level stays full there, so the arrays need only reach the start level.
+        new ArrayLengthRule(WebDoorTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
+        new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
         new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
     };
+
+    private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
+
+    private static int StartLevelEntries(ResolvedObject o, LevelFile level) => o.ValueOf("currentLevel") is int start ? start + 1 : 1;
 
     private static int RowLength(ResolvedObject magazine, HitMode row) =>
         magazine.ValueOf("hitMode") is HitMode mode && mode == row ? BulletSpawnerManager.MaxLength : 0;

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Silkstorm.Engine;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
+
+namespace Silkstorm.Game.Gates;
+
+/// <summary>
+/// A web door: it offers a spear level, shown as "Lv." and a number with the next level, a picture of that
+/// level's spear and a fill bar. Spears that strike it fill the bar, which drains by itself, so only steady
+/// fire levels the door up; a full bar raises the level and starts empty again. The runner passing through
+/// raises one magazine spear to the door's level, and the door sinks. A door may swing sideways.
+/// At its last level a filled bar stays full: there is no level beyond its arrays to go to.
+/// </summary>
+public sealed class WebDoorController : Component
+{
+    public const string PassageMessage = "+Level {0} Spear";
+    public const string LevelPrefix = "Lv.";
+
+    /// <summary>A passed door sinks to this world height in <see cref="SinkSeconds"/>.</summary>
+    public const float SinkY = DoorController.SinkY;
+
+    public const float SinkSeconds = 0.2f;
+    public const float PulseGrowth = 0.1f;
+    public const float PulseSeconds = 0.2f;
+
+    /// <summary>The level given, as <see cref="currentLevel"/> + 1.</summary>
+    public WorldLabel? currentLevelText;
+
+    /// <summary>The next level, as <see cref="currentLevel"/> + 2.</summary>
+    public WorldLabel? nextLevelText;
+
+    /// <summary>"Lv." and the level given.</summary>
+    public WorldLabel? currentLevelText2;
+
+    public Image? fillableImage;
+
+    /// <summary>Bar size per level; index = level.</summary>
+    public float[] maxValueArray = Array.Empty<float>();
+    public float maxValue;
+    public float currentValue;
+    public float targetValue;
+
+    /// <summary>The spear level the door gives, counted from 0.</summary>
+    public int currentLevel;
+    public float TargetValueAzalma = WebFill.Drain;
+    public float currentValueAzalma = WebFill.Follow;
+
+    /// <summary>The door swings between <see cref="_leftXOffset"/> and <see cref="_rightXOffset"/> (world x).</summary>
+    public bool _haraketli;
+    public float _leftXOffset;
+    public float _rightXOffset;
+
+    /// <summary>Shows the spear of the current level.</summary>
+    public MeshLook? spearSprite;
+
+    /// <summary>The spear picture per level; index = level.</summary>
+    public Material[] _spearsSpriteArray = Array.Empty<Material>();
+
+    // The legs of the swing hand each other on; made once, so an endless swing makes no garbage.
+    [NotCopied] private Action? goLeft;
+    [NotCopied] private Action? goRight;
+
+    /// <summary>The highest level both arrays have an entry for.</summary>
+    private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
+
+    /// <summary>At the last level with the bar full: it holds there.</summary>
+    private bool HeldFull => currentLevel >= LastLevel && currentValue >= maxValue;
+
+    protected override void OnStarted()
+    {
+        maxValue = maxValueArray[currentLevel];
+        AddjustBullet();
+        if (_haraketli) StartSwinging();
+    }
+
+    protected override void Update()
+    {
+        if (!HeldFull) WebFill.Advance(ref targetValue, ref currentValue, Time.DeltaTime, TargetValueAzalma, currentValueAzalma);
+        AdjustImage();
+        DevelopmentKeys();
+    }
+
+    protected override void OnBodyEntered(Collider other)
+    {
+        if (other.Entity.GetComponent<BulletController>() is { } spear)
+        {
+            // The magazine's waiting spears ride through with the runner; only a flying spear is a hit.
+            if (spear.fireOn) TakeHit(spear);
+        }
+        else if (other.Entity.GetComponent<PlayerMovementController>() != null) Pass();
+    }
+
+    public void OnHit(int damage) => targetValue += WebFill.Step(damage);
+
+    /// <summary>Shows the current level: its spear, bar size and labels.</summary>
+    public void AddjustBullet()
+    {
+        if (spearSprite != null && currentLevel < _spearsSpriteArray.Length) spearSprite.SharedMaterial = _spearsSpriteArray[currentLevel];
+        maxValue = maxValueArray[currentLevel];
+        if (currentLevelText != null) currentLevelText.Text = Number(currentLevel + 1);
+        if (nextLevelText != null) nextLevelText.Text = Number(currentLevel + 2);
+        if (currentLevelText2 != null) currentLevelText2.Text = LevelPrefix + Number(currentLevel + 1);
+    }
+
+    /// <summary>The bar shows the value; a full bar levels the door up and starts again from empty, or stays full at the last level.</summary>
+    public void AdjustImage()
+    {
+        if (maxValue > currentValue)
+        {
+            fillableImage?.FillAmount = currentValue / maxValue;
+            return;
+        }
+        if (currentLevel >= LastLevel)
+        {
+            currentValue = maxValue;
+            targetValue = maxValue;
+            fillableImage?.FillAmount = 1f;
+            return;
+        }
+        currentValue = 0f;
+        targetValue = 0f;
+        fillableImage?.FillAmount = 0f;
+        UpgradeBullet();
+    }
+
+    public void UpgradeBullet()
+    {
+        currentLevel++;
+        AddjustBullet();
+    }
+
+    public void GoLeft() => Swing(_leftXOffset, goRight ??= GoRight);
+
+    public void GoRight() => Swing(_rightXOffset, goLeft ??= GoLeft);
+
+    private void StartSwinging() =>
+        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+
+    private void Swing(float x, Action next) =>
+        Transform.TweenPositionX(x, DoorController.SwingSeconds).SetEase(Ease.Linear).OnComplete(next);
+
+    private void TakeHit(BulletController spear)
+    {
+        targetValue += WebFill.Step(spear.Damage);
+        spear.Entity.Active = false;
+        // Relative both ways, so pulses that overlap under double fire still end at the door's own size.
+        Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
+            Transform.TweenScale(new System.Numerics.Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+    }
+
+    private void Pass()
+    {
+        BulletSpawnerManager.Instance?.AddBulletWithLevel(currentLevel);
+        PlayerMovementController.Instance?.OpenPositiveEffect();
+        GameUI.Instance?.ShowEvolveText(string.Format(CultureInfo.InvariantCulture, PassageMessage, currentLevel + 1), true, 0f);
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
+    }
+
+    private void DevelopmentKeys()
+    {
+        if (Input.GetKeyDown(Key.Digit1)) targetValue += WebFill.OneStep;
+        if (Input.GetKeyDown(Key.Digit2)) targetValue += WebFill.TwoStep;
+        if (Input.GetKeyDown(Key.Digit3)) targetValue += 1f;
+        if (Input.GetKeyDown(Key.Digit4)) targetValue += WebFill.Step(4);
+        if (Input.GetKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
