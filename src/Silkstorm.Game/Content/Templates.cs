@@ -25,6 +25,10 @@ public static class Templates
         Register(CoinTemplate.Kind, CoinTemplate.Build);
         Register(DoorTemplate.Kind, DoorTemplate.Build);
         Register(WebDoorTemplate.Kind, WebDoorTemplate.Build);
+        Register(StickmanTemplate.Kind, StickmanTemplate.Build);
+        Register(FishTemplate.Kind, FishTemplate.Build);
+        Register(FishTemplate.GoldenKind, FishTemplate.BuildGolden);
+        Register(PipeTemplate.Kind, PipeTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(MossHitEffectTemplate.Kind, MossHitEffectTemplate.Build);
         Register(HoneycombTemplate.Kind, HoneycombTemplate.Build);

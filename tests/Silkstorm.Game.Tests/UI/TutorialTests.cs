@@ -2,7 +2,6 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Merge;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -225,8 +224,6 @@ public class TutorialFlagTests
         Assert.True(tutorial.tuto1);
         Assert.False(tutorial.tuto2);
 
-        // A plain burst stands in for the merge's where the registry has none yet.
-        if (!Templates.IsRegistered(MergeItem.MergeEffectName)) Templates.Register(MergeItem.MergeEffectName, static () => new Entity("Burst"));
         var slots = scene.Board._spawnArray;
         slots[1]!.Drop(slots[0]!.CurrentChest!);
 

@@ -1,0 +1,119 @@
+using System.Globalization;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Obstacles;
+
+/// <summary>
+/// A level gauge beside the track, fed by the fish bodies the conveyor carries into its intake. Each unit
+/// stacks a tuna in its tank and fills its bar; a full bar raises the level, carrying up to 0.8 of a bar
+/// of overflow into the next. The special web gate after it hands out as many spears as the level reached.
+/// At its last level a filled bar stays full: there is no level beyond its arrays to go to.
+/// </summary>
+public sealed class WebCapacityController : Component
+{
+    /// <summary>The bar counts as full from here, so it levels up as it visibly reaches the end.</summary>
+    public const float LevelUpAt = 0.98f;
+
+    /// <summary>The most overflow carried into the next level, in bars.</summary>
+    public const float MaxCarry = 0.8f;
+
+    public const float Follow = 5f;
+    public const float StackSeconds = 1f;
+    public const float DoorSeconds = 0.3f;
+
+    /// <summary>The tuna stacked for each unit (inactive).</summary>
+    public Entity? ToneBalik;
+
+    /// <summary>Where each new tuna is dropped from.</summary>
+    public Transform? ToneBalikStartPos;
+    public float TonBalikStartPosY;
+    public float ToneBalikYOffset;
+    public int currentBalikOffset;
+    public WorldLabel? currentlevelText;
+    public WorldLabel? nextLevelText;
+
+    /// <summary>One display per level; only the current level's is shown.</summary>
+    public Entity[] levelGOArray = Array.Empty<Entity>();
+    public Image? fillableImage;
+
+    /// <summary>The intake door, opened (flattened in y) for each delivery.</summary>
+    public Transform? leftDoor;
+    public Transform? rightDoor;
+    public int currentLevel;
+    public float currentValue;
+
+    /// <summary>The fill aimed at; it may pass 1.</summary>
+    public float targetValue;
+
+    /// <summary>The overflow carried into the next level.</summary>
+    public float nextValue;
+
+    /// <summary>Units that fill the bar, per level.</summary>
+    public float[] nextDummyArray = Array.Empty<float>();
+    public Material[] SpearLevels = Array.Empty<Material>();
+
+    private int LastLevel => Math.Min(nextDummyArray.Length, levelGOArray.Length) - 1;
+
+    protected override void OnStarted() => AdjustLevelWeb();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.Q)) Add(1);
+        currentValue += (targetValue - currentValue) * Math.Clamp(Follow * Time.DeltaTime, 0f, 1f);
+        if (currentValue >= LevelUpAt)
+        {
+            if (currentLevel >= LastLevel) currentValue = 1f;
+            else LevelUp();
+        }
+        AdjustFillable();
+    }
+
+    /// <summary>The level and the next one, and the display of the current level.</summary>
+    public void AdjustLevelWeb()
+    {
+        if (currentlevelText != null) currentlevelText.Text = currentLevel.ToString(CultureInfo.InvariantCulture);
+        if (nextLevelText != null) nextLevelText.Text = (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        foreach (var display in levelGOArray) display.Active = false;
+        if (currentLevel < levelGOArray.Length) levelGOArray[currentLevel].Active = true;
+    }
+
+    /// <summary>Takes in <paramref name="count"/> units: a tuna and a share of the bar each.</summary>
+    public void Add(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            AddTonBalik();
+            targetValue += 1f / nextDummyArray[currentLevel];
+            if (targetValue >= 1f) nextValue = Math.Min(targetValue - 1f, MaxCarry);
+        }
+    }
+
+    /// <summary>Drops one more tuna onto the stack in the tank.</summary>
+    public void AddTonBalik()
+    {
+        if (ToneBalik == null) return;
+        var tuna = Clone(ToneBalik, ToneBalik.Transform.Parent);
+        tuna.Active = true;
+        if (ToneBalikStartPos != null) tuna.Transform.Position = ToneBalikStartPos.Position;
+        tuna.Transform.TweenLocalPositionY(TonBalikStartPosY + ToneBalikYOffset * currentBalikOffset, StackSeconds).SetEase(Ease.OutBounce);
+        currentBalikOffset++;
+    }
+
+    public void OpenDoor() => leftDoor?.TweenScaleY(0f, DoorSeconds).SetEase(Ease.Linear);
+
+    public void CloseDoor() => leftDoor?.TweenScaleY(1f, DoorSeconds).SetEase(Ease.Linear);
+
+    public void AdjustFillable() => fillableImage?.FillAmount = currentValue;
+
+    public void AdjustCapacityArray()
+    {
+    }
+
+    private void LevelUp()
+    {
+        currentValue = 0f;
+        targetValue = nextValue;
+        currentLevel++;
+        AdjustLevelWeb();
+    }
+}
