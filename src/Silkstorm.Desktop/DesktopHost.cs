@@ -16,7 +16,8 @@ internal sealed class DesktopHost : IDisposable
     public DesktopHost(CommandLine options, ContentFolder content)
     {
         this.options = options;
-        var bootLog = new Log();
+        // Its lines go out once, through the world's log below.
+        var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
