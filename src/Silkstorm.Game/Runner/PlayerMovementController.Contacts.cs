@@ -9,8 +9,8 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// What the runner's trigger volume meeting a track object means. The first rule that matches decides:
-/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, mines knock
-/// back and drain the evolution bar, finish segments count toward the reward. Track objects are told
+/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, stickmen and
+/// mines knock back and drain the evolution bar, finish segments count toward the reward. Track objects are told
 /// apart by their components and tags.
 /// </summary>
 public sealed partial class PlayerMovementController
@@ -21,7 +21,7 @@ public sealed partial class PlayerMovementController
     public const string CoinBlastEffect = "CoinBlast_FX";
     public const int CoinPickup = 5;
 
-    /// <summary>How much a mine drains from the evolution bar.</summary>
+    /// <summary>How much a stickman or a mine drains from the evolution bar.</summary>
     public const float ContactLoss = -3f;
 
     /// <summary>How far a touched egg sinks, and how fast: out of sight under the track.</summary>
@@ -37,6 +37,7 @@ public sealed partial class PlayerMovementController
         if (go.GetComponent<SpiderEggs>() is { } egg) TouchEgg(egg);
         else if (go.HasTag(CoinTag)) PickUpCoin(go);
         else if (go.HasTag(FinalTag)) ReachNewSpiderGate();
+        else if (go.GetComponent<StickmanController>() is { } target) BumpInto(target);
         else if (go.GetComponent<MayinController>() is { } mine) StepOnMine(mine);
         else if (go.HasTag(FinalPartTag)) PassFinalPart(other);
     }
@@ -88,6 +89,15 @@ public sealed partial class PlayerMovementController
         StopRun();
         CameraController.Instance?.OpenNewSpider();
         GameUI.Instance?.OpenNewSpiderUI();
+    }
+
+    // Every bump drains the bar; only a target's first bump knocks the runner back.
+    private void BumpInto(StickmanController target)
+    {
+        CollectedBallController.Instance?.ChangeValue(ContactLoss);
+        if (target.itti) return;
+        target.itti = true;
+        GoBack();
     }
 
     private void StepOnMine(MayinController mine)

@@ -37,6 +37,7 @@ public static class LevelRules
         new ArrayLengthRule(WebDoorTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
         new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
+        new NewSpiderGateRule(NewSpiderGateTemplate.Kind, FinishTemplate.Kind, NewSpiderGateTemplate.ViewDepth),
     };
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
