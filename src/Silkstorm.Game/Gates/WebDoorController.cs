@@ -107,22 +107,7 @@ public sealed class WebDoorController : Component
     /// <summary>The bar shows the value; a full bar levels the door up and starts again from empty, or stays full at the last level.</summary>
     public void AdjustImage()
     {
-        if (maxValue > currentValue)
-        {
-            fillableImage?.FillAmount = currentValue / maxValue;
-            return;
-        }
-        if (currentLevel >= LastLevel)
-        {
-            currentValue = maxValue;
-            targetValue = maxValue;
-            fillableImage?.FillAmount = 1f;
-            return;
-        }
-        currentValue = 0f;
-        targetValue = 0f;
-        fillableImage?.FillAmount = 0f;
-        UpgradeBullet();
+        if (WebFill.ShowBar(ref currentValue, ref targetValue, maxValue, currentLevel >= LastLevel, fillableImage)) UpgradeBullet();
     }
 
     public void UpgradeBullet()
