@@ -10,6 +10,10 @@ using Silkstorm.Game.UI;
 // Side by side in one window: the renderer against a bare Raylib program drawing the same fixture, in
 // alternating rounds so both see the same machine load; then the level-like track on its own.
 // Run under a display, e.g.: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Silkstorm.Bench
+// With --garbage it measures the garbage of whole runs instead: dotnet run -c Release --project bench/Silkstorm.Bench -- --garbage
+// --garbage: the game rules' garbage over a whole run of every level, headless (no window needed).
+if (args.Contains("--garbage")) return GarbageRun.Report();
+
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);
 const int width = 540, height = 960;
@@ -32,6 +36,14 @@ var ours = new RendererProgram("renderer", showcase, renderer);
 ours.Frame();
 var bare = new BareProgram(showcase, new MeshLibrary(), fontFile);
 var level = new RendererProgram("renderer", track, renderer);
+// The merge stage goes first, on its own: the game's managers are one per process, so two level
+// worlds cannot be alive at once.
+var merge = NewMergeWorld();
+var drag = new MergeDragProgram(merge, renderer);
+FrameMeter.Measure(drag, warmup: 0, frames: 120);
+var dragRuns = Enumerable.Range(0, rounds).Select(_ => FrameMeter.Measure(drag, warmup: 30, frames)).ToList();
+var dragDetail = drag.Detail;
+merge.Dispose();
 var game = NewGameWorld();
 var play = new RendererProgram("renderer + game rules", game, renderer);
 
@@ -40,6 +52,8 @@ Console.WriteLine($"{"scene",-10} {"program",-28} {"fps",7} {"median ms",10} {"p
 var programs = new IBenchProgram[] { bare, ours, level, play };
 var results = programs.ToDictionary(p => p, _ => new List<FrameStats>());
 var details = new Dictionary<IBenchProgram, string>();
+results[drag] = dragRuns;
+details[drag] = dragDetail;
 // One pass of the riding camera over its whole loop first, so every model and batch the track needs exists.
 FrameMeter.Measure(level, warmup: 0, frames: TrackScene.FramesPerRide + 60);
 // The spider runs on through the rounds; a first stretch lets every model and group it meets exist.
@@ -56,6 +70,7 @@ Report("showcase", bare);
 Report("showcase", ours);
 Report("track", level);
 Report("level 1", play);
+Report("merge", drag);
 var bareFps = Median(results[bare].Select(s => s.Fps));
 var oursFps = Median(results[ours].Select(s => s.Fps));
 Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps); level 1 worst p99 frame {results[play].Max(s => s.P99Ms):F1} ms");
@@ -101,6 +116,20 @@ static World NewGameWorld()
     world.Scenes.LoadNow(0);
     for (var i = 0; i < 3; i++) world.Step(1f / 60f);
     Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
+    return world;
+}
+
+// The first level's merge stage with all nine slots full, before the battle tap.
+static World NewMergeWorld()
+{
+    var settings = new StoredSettings();
+    settings.SetString(Silkstorm.Game.Core.StoredKeys.ChestLevelString, "123451234");
+    var world = new World(settings, seed: 1);
+    world.Log.Sink = null;
+    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
+    world.Scenes.LoadNow(0);
+    for (var i = 0; i < 30; i++) world.Step(1f / 60f);
     return world;
 }
 

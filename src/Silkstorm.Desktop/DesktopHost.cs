@@ -64,6 +64,7 @@ internal sealed class DesktopHost : IDisposable
             }
 
             frames++;
+            if (!HasPictureToDraw(world, paused)) continue;
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
             renderer.Draw(world, paused, adSdk, capture);
             if (capture != null) break;
@@ -73,6 +74,9 @@ internal sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
         return 0;
     }
+
+    /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>
+    internal static bool HasPictureToDraw(World world, bool paused) => paused || !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private void KeepCamerasInStepWithTheWindow()

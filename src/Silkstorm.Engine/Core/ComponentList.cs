@@ -6,8 +6,8 @@ namespace Silkstorm.Engine;
 /// </summary>
 internal sealed class ComponentList
 {
-    private readonly List<Component> items = new();
-    private readonly List<Component> pending = new();
+    private readonly List<Component> items = new(Room.Components);
+    private readonly List<Component> pending = new(Room.Queued);
     private int removed;
 
     public void Add(Component component) => pending.Add(component);

@@ -7,10 +7,10 @@ namespace Silkstorm.Engine;
 public sealed class Lifecycle
 {
     private readonly World world;
-    private readonly List<Component> startQueue = new();
-    private readonly List<Component> starting = new();
-    private readonly List<Entity> destroyObjects = new();
-    private readonly List<Component> destroyComponents = new();
+    private readonly List<Component> startQueue = new(Room.Queued);
+    private readonly List<Component> starting = new(Room.Queued);
+    private readonly List<Entity> destroyObjects = new(Room.Queued);
+    private readonly List<Component> destroyComponents = new(Room.Queued);
     internal readonly ComponentList updates = new();
     internal readonly ComponentList afterUpdates = new();
     internal readonly ComponentList fixedSteps = new();

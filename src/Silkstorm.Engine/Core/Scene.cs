@@ -3,7 +3,7 @@ namespace Silkstorm.Engine;
 /// <summary>A loaded scene: the root objects it holds, in sibling order.</summary>
 public sealed class Scene
 {
-    private readonly List<Transform> roots = new();
+    private readonly List<Transform> roots = new(Room.Colliders);
 
     internal Scene(World world, string name, int buildIndex)
     {

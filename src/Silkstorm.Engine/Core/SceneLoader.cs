@@ -18,6 +18,12 @@ public sealed class SceneLoader
     }
 
     public Scene Active { get; private set; }
+
+    /// <summary>
+    /// True from the end of the frame that built the active scene until the next frame's starts ran:
+    /// a picture drawn in between would show its objects as their templates left them.
+    /// </summary>
+    public bool ActiveSceneUnstarted { get; internal set; }
     public Scene Persistent { get; }
     public int SceneCount => list.Count;
     public IReadOnlyList<SceneDefinition> List => list;
@@ -63,6 +69,7 @@ public sealed class SceneLoader
         world.Lifecycle.FlushDestroys();
         var definition = list[index];
         Active = new Scene(world, definition.Name, index);
+        ActiveSceneUnstarted = true;
         try
         {
             definition.Build(Active);

@@ -57,6 +57,7 @@ public sealed class World : IDisposable
 
         Input.Sample();
         Lifecycle.RunStarts();
+        Scenes.ActiveSceneUnstarted = false;
         Looks.Events.Dispatch(this);
         RunFixedSteps(dt);
         Lifecycle.RunStarts();

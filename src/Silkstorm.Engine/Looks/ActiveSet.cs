@@ -7,7 +7,7 @@ namespace Silkstorm.Engine;
 /// </summary>
 public sealed class ActiveSet<T> where T : Component, IActiveSetMember
 {
-    private readonly List<T> members = new();
+    private readonly List<T> members = new(Room.Colliders);
 
     public int Count => members.Count;
 

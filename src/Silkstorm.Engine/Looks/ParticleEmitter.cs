@@ -78,9 +78,12 @@ public abstract class ParticleEmitter : Component
     public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.Progress);
     public float SizeOf(in Particle p) => StartSize + (EndSize - StartSize) * p.Progress;
 
-    // Copies (pooled projectiles' trails, say) get their particle buffer when they are made, at load
-    // time, rather than on their first play in the middle of a run.
+    // Copies (pooled projectiles' trails, say) get their particle buffer when they are made, and
+    // effects built in place when they come into play, at load time, rather than on their first play
+    // in the middle of a run.
     protected internal override void OnCopied() => EnsureBuffer();
+
+    protected internal override void OnCreated() => EnsureBuffer();
 
     protected internal override void OnEnabled()
     {

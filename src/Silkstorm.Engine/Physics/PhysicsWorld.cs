@@ -25,9 +25,9 @@ namespace Silkstorm.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider> colliders = new();
-    private readonly List<Body> bodies = new();
-    private readonly List<Collider> unplaced = new();
+    private readonly List<Collider> colliders = new(Room.Colliders);
+    private readonly List<Body> bodies = new(Room.Colliders);
+    private readonly List<Collider> unplaced = new(Room.Colliders);
     private readonly SweepAndPrune pairs = new();
     private readonly TriggerContacts contacts;
     private int lastColliderId;

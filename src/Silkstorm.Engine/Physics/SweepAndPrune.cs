@@ -19,8 +19,8 @@ internal sealed class SweepAndPrune
         public Vector3 Max;
     }
 
-    private Entry[] entries = new Entry[64];
-    private readonly List<Collider> resting = new();
+    private Entry[] entries = new Entry[Room.Colliders];
+    private readonly List<Collider> resting = new(Room.Colliders);
 
     /// <summary>Fills touching with this step's pairs, in a stable order; reorders colliders for the next step.</summary>
     public void FindPairs(List<Collider> colliders, float maxSweepDistance, List<TriggerContact> touching)

@@ -10,13 +10,13 @@ namespace Silkstorm.Engine;
 internal sealed class TriggerContacts
 {
     private readonly World world;
-    private readonly List<TriggerContact> previous = new();
-    private readonly List<TriggerContact> current = new();
-    private readonly HashSet<TriggerContact> previousSet = new();
-    private readonly HashSet<TriggerContact> currentSet = new();
-    private readonly List<TriggerContact> exits = new();
-    private readonly List<TriggerContact> enters = new();
-    private readonly List<Component> receivers = new();
+    private readonly List<TriggerContact> previous = new(Room.Contacts);
+    private readonly List<TriggerContact> current = new(Room.Contacts);
+    private readonly HashSet<TriggerContact> previousSet = new(Room.Contacts);
+    private readonly HashSet<TriggerContact> currentSet = new(Room.Contacts);
+    private readonly List<TriggerContact> exits = new(Room.Contacts);
+    private readonly List<TriggerContact> enters = new(Room.Contacts);
+    private readonly List<Component> receivers = new(Room.Queued);
     private readonly Action<Component> enterCall;
     private readonly Action<Component> exitCall;
     private Collider? other;

@@ -14,9 +14,18 @@ public sealed class TweenRunner
     private readonly World world;
     private readonly List<TweenState> running = new();
     private readonly List<TweenState> added = new();
-    private readonly Stack<TweenState> pool = new();
+    private readonly Stack<TweenState> pool = new(PreparedStates);
 
-    internal TweenRunner(World world) => this.world = world;
+    /// <summary>States made with the runner, so the tweens of a first run take no new ones.</summary>
+    public const int PreparedStates = 256;
+
+    internal TweenRunner(World world)
+    {
+        this.world = world;
+        running.Capacity = PreparedStates;
+        added.Capacity = PreparedStates;
+        for (var i = 0; i < PreparedStates; i++) pool.Push(new TweenState(this));
+    }
 
     /// <summary>Tweens made and not yet ended.</summary>
     public int Count

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
+using Silkstorm.Game.Merge;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -9,8 +12,8 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The objects every level scene holds, whatever its file places: the scene's game manager, the
-/// rewarded-ad gateway, the runner, the camera rig, the light, the track, the HUD and the object pooler with the spears. Each
-/// piece has its own builder here.
+/// rewarded-ad gateway, the runner, the camera rig, the light, the track, the HUD, the object pooler with the
+/// spears and the merge stage (board, part panel, board input). Each piece has its own builder here.
 /// </summary>
 public static class LevelRig
 {
@@ -35,7 +38,17 @@ public static class LevelRig
         BuildLight(scene);
         BuildTrack(scene, level);
         BuildHud(scene);
-        BuildPooler(scene);
+        var pooler = BuildPooler(scene);
+        PrepareHitEffects(pooler.Transform);
+        BuildMergeStage(scene);
+    }
+
+    // Enough bursts for the hits a wall or a volley lands at once, kept by the pooler (which stands
+    // still) until played; more are made only if a run needs them.
+    private static void PrepareHitEffects(Transform holder)
+    {
+        Effects.Prepare(HitEffectTemplate.Kind, 8, holder);
+        Effects.Prepare(MossHitEffectTemplate.Kind, 12, holder);
     }
 
     private static Entity BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));
@@ -52,7 +65,9 @@ public static class LevelRig
 
     private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
 
-    private static void BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
+    private static Entity BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
+
+    private static void BuildMergeStage(Scene scene) => Add(scene, MergeStageTemplate.Build(new Vector3(0, TrackY, 0)));
 
     private static Entity Add(Scene scene, Entity go)
     {

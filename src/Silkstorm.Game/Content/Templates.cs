@@ -3,6 +3,7 @@ using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -43,6 +44,11 @@ public static class Templates
         Register(EggPieceTemplate.SpiderKind, EggPieceTemplate.BuildSpider);
         Register(FinishSegmentTemplate.Kind, FinishSegmentTemplate.Build);
         Register(FinishTemplate.Kind, FinishTemplate.Build);
+        Register(CoinBlastEffectTemplate.Kind, CoinBlastEffectTemplate.Build);
+        Register(MineTemplate.Kind, MineTemplate.Build);
+        Register(NewSpiderGateTemplate.Kind, NewSpiderGateTemplate.Build);
+        Register(ChestTemplate.Kind, ChestTemplate.Build);
+        Register(MergeEffectTemplate.Kind, MergeEffectTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);

@@ -6,10 +6,10 @@ using Silkstorm.Game.Looks;
 namespace Silkstorm.Game.Finish;
 
 /// <summary>
-/// The finish line, placed where a level's track ends: a glowing arch with "FINISH" over a chequered
-/// strip, the finish line's trigger, and what it builds on: the segment template, the monster area
+/// The finish line, placed where a level's track ends: two glowing posts with "FINISH" between them
+/// over a chequered strip, the finish line's trigger, and what it builds on: the segment template, the monster area
 /// (a giant spider in its web, moved behind the last segment when the area is built), the best-score
-/// board (a banner across the track, hidden until there is a best) and the pose of the new-spider view.
+/// board (a sign over the track, hidden until there is a best) and the pose of the new-spider view.
 /// </summary>
 public static class FinishTemplate
 {
@@ -25,11 +25,11 @@ public static class FinishTemplate
     /// <summary>Egg health by segment: 10 at the first, 60 at the sixth.</summary>
     public static readonly Vector2[] DefaultHealthPoints = { new(0f, 10f), new(5f, 60f) };
 
-    private const float ArchHeight = 4.6f;
-    private const float BoardHeight = 3.3f;
+    private const float ArchHeight = 2.6f;
+    private const float BoardHeight = 2.7f;
+    private const float BoardHalfWidth = 1.9f;
 
     private static readonly Material Glow = new(Color.FromBytes(255, 214, 80)) { Name = "Finish Glow", EmissionColor = Color.FromBytes(170, 110, 0) };
-    private static readonly Material Dark = new(new Color(0.1f, 0.06f, 0.16f)) { Name = "Finish Dark" };
     private static readonly Material Chequer = new(Color.White)
     {
         Name = "Finish Chequer",
@@ -71,10 +71,10 @@ public static class FinishTemplate
         var x = FinishSegmentTemplate.CentreX;
         Primitives.Rod("Left Post", arch, new Vector3(x - half, 0f, 0f), new Vector3(x - half, ArchHeight, 0f), 0.3f, Glow);
         Primitives.Rod("Right Post", arch, new Vector3(x + half, 0f, 0f), new Vector3(x + half, ArchHeight, 0f), 0.3f, Glow);
-        Primitives.Piece("Sign", arch, MeshShape.Box(FinishSegmentTemplate.Width, 0.9f, 0.2f), Dark, new Vector3(x, ArchHeight, 0f));
-        var label = Primitives.Group("Title", arch, new Vector3(x, ArchHeight, -0.2f)).AddComponent<WorldLabel>();
+        // Low, between the posts: an overhead sign would hide the runner from the camera as it passes.
+        var label = Primitives.Group("Title", arch, new Vector3(x, 1.5f, -0.3f)).AddComponent<WorldLabel>();
         label.Text = "FINISH";
-        label.Size = 0.75f;
+        label.Size = 0.6f;
         label.Color = Color.FromBytes(255, 214, 80);
         label.Outline = new Color(0.2f, 0.08f, 0f);
 
@@ -82,21 +82,20 @@ public static class FinishTemplate
         Primitives.Piece("Strip", arch, MeshShape.Box(FinishSegmentTemplate.Width, 0.04f, FinishSegmentTemplate.Width / 6f), Chequer, new Vector3(x, 0.03f, 0f));
     }
 
-    // A banner over the track, wide and high enough to read from behind the runner; it moves along z.
+    // A sign on two posts over the middle of the track, narrow enough to show whole in the board view; it moves along z.
     private static (Entity Board, WorldLabel Text) BuildBoard(Transform finish)
     {
         var board = Primitives.Group(BoardName, finish, Vector3.Zero);
         var t = board.Transform;
         var x = FinishSegmentTemplate.CentreX;
-        var half = FinishSegmentTemplate.Width * 0.5f - 0.4f;
-        Primitives.Rod("Left Post", t, new Vector3(x - half, 0f, 0f), new Vector3(x - half, BoardHeight + 0.8f, 0f), 0.22f, Glow);
-        Primitives.Rod("Right Post", t, new Vector3(x + half, 0f, 0f), new Vector3(x + half, BoardHeight + 0.8f, 0f), 0.22f, Glow);
-        Primitives.Piece("Panel", t, MeshShape.Box(half * 2f, 1.9f, 0.14f), BoardPanel, new Vector3(x, BoardHeight, 0f));
-        Primitives.Piece("Rim", t, MeshShape.Box(half * 2f + 0.2f, 0.12f, 0.2f), Glow, new Vector3(x, BoardHeight + 1f, 0f));
-        Primitives.Piece("Rim", t, MeshShape.Box(half * 2f + 0.2f, 0.12f, 0.2f), Glow, new Vector3(x, BoardHeight - 1f, 0f));
+        Primitives.Rod("Left Post", t, new Vector3(x - BoardHalfWidth, 0f, 0f), new Vector3(x - BoardHalfWidth, BoardHeight + 0.95f, 0f), 0.18f, Glow);
+        Primitives.Rod("Right Post", t, new Vector3(x + BoardHalfWidth, 0f, 0f), new Vector3(x + BoardHalfWidth, BoardHeight + 0.95f, 0f), 0.18f, Glow);
+        Primitives.Piece("Panel", t, MeshShape.Box(BoardHalfWidth * 2f, 1.8f, 0.12f), BoardPanel, new Vector3(x, BoardHeight, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight + 0.95f, 0f));
+        Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight - 0.95f, 0f));
         var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, -0.2f)).AddComponent<WorldLabel>();
         text.Text = FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit;
-        text.Size = 0.7f;
+        text.Size = 0.46f;
         text.Color = Color.White;
         text.Outline = new Color(0.25f, 0.05f, 0.35f);
         board.Active = false;

@@ -89,6 +89,8 @@ public sealed class DoorController : Component
     // rest, so rapid fire cannot leave the door swollen.
     private Vector3 restScale = Vector3.One;
     [NotCopied] private Tween pulse;
+    [NotCopied] private Action? shrinkBack;
+    [NotCopied] private Action? goOut;
 
     public DoorType DoorType => _doorType;
 
@@ -97,12 +99,19 @@ public sealed class DoorController : Component
 
     // A door whose barrier object is missing has no barrier: the flag alone must not make the door
     // swallow every spear and push the runner back with nothing to shoot away.
+    private Action ShrinkBack => shrinkBack ??= () => pulse = Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
+
+    private Action GoOut => goOut ??= () => Entity.Active = false;
+
     private Entity? BarrierObject => _barrier == Barrier.BrickWall ? brickGO : yosunGo;
 
     private BoxCollider? Volume => GetComponent<BoxCollider>();
 
     protected override void OnStarted()
     {
+        // Made now, so a hit or a pass in the run makes no garbage.
+        _ = ShrinkBack;
+        _ = GoOut;
         restScale = Transform.LocalScale;
         FindPartner();
         if (_haraketli) StartSwinging();
@@ -167,6 +176,13 @@ public sealed class DoorController : Component
 
     /// <summary>The "+5" or "-3" a door shows: the sign always, 0 as "+0".</summary>
     public static string Number(int value) =>
+        value >= -ShownNumbers && value <= ShownNumbers ? numbers[value + ShownNumbers] : Format(value);
+
+    // The numbers doors show in play, made once, so a hit that changes the number makes no garbage.
+    private const int ShownNumbers = 1000;
+    private static readonly string[] numbers = Enumerable.Range(-ShownNumbers, 2 * ShownNumbers + 1).Select(Format).ToArray();
+
+    private static string Format(int value) =>
         value < 0 ? value.ToString(CultureInfo.InvariantCulture) : "+" + value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The stat's name on a door of this type.</summary>
@@ -217,8 +233,7 @@ public sealed class DoorController : Component
             pulse.Kill();
             Transform.LocalScale = restScale;
         }
-        pulse = Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            pulse = Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        pulse = Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(ShrinkBack);
     }
 
     private void Pass(PlayerMovementController runner)
@@ -257,6 +272,8 @@ public sealed class DoorController : Component
         }
     }
 
-    private void Sink() =>
-        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
+    private void Sink()
+    {
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(GoOut);
+    }
 }

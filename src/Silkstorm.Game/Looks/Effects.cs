@@ -13,9 +13,20 @@ public static class Effects
 {
     private static readonly Dictionary<string, List<Entity>> spent = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Makes <paramref name="count"/> copies of the effect under <paramref name="holder"/>, out of play, so
+    /// the first hits of a run play them instead of making copies mid-run. A holder that moves would
+    /// carry a playing burst along, so it should stand still.
+    /// </summary>
+    public static void Prepare(string name, int count, Transform holder)
+    {
+        var copies = CopiesOf(name);
+        for (var i = 0; i < count; i++) copies.Add(Component.Clone(Templates.Get(name), holder));
+    }
+
     public static Entity Play(string name, Vector3 position, Scene scene)
     {
-        if (!spent.TryGetValue(name, out var copies)) spent[name] = copies = new List<Entity>();
+        var copies = CopiesOf(name);
         for (var i = copies.Count - 1; i >= 0; i--)
         {
             var copy = copies[i];
@@ -35,5 +46,11 @@ public static class Effects
         fresh.Active = true;
         copies.Add(fresh);
         return fresh;
+    }
+
+    private static List<Entity> CopiesOf(string name)
+    {
+        if (!spent.TryGetValue(name, out var copies)) spent[name] = copies = new List<Entity>();
+        return copies;
     }
 }

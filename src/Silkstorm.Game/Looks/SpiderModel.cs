@@ -26,8 +26,9 @@ public static class SpiderModel
     private static readonly float[] fan = { 42f, 14f, -14f, -40f };
 
     // Knee and foot in the leg's own space: +x points away from the body, the foot rests on the ground.
-    private static readonly Vector3 knee = new(0.42f, 0.3f, 0f);
-    private static readonly Vector3 foot = new(0.86f, -HipHeight, 0f);
+    internal static readonly Vector3 Knee = new(0.42f, 0.3f, 0f);
+    internal static readonly Vector3 Foot = new(0.86f, -HipHeight, 0f);
+    internal static int PairCount => hipZ.Length;
 
     public static Entity Build(AnimationController animator, string name = "Spider_0", SpiderLook? look = null)
     {
@@ -40,8 +41,8 @@ public static class SpiderModel
         var legs = new Transform[LegCount];
         for (var pair = 0; pair < hipZ.Length; pair++)
         {
-            var l = Leg($"Leg L{pair + 1}", left.Transform, -1f, pair, look);
-            var r = Leg($"Leg R{pair + 1}", right.Transform, 1f, pair, look);
+            var l = Leg($"Leg L{pair + 1}", left.Transform, -1f, pair, look.Leg);
+            var r = Leg($"Leg R{pair + 1}", right.Transform, 1f, pair, look.Leg);
             // Alternate sides pair by pair, so the even and the odd legs of the driver make the two
             // sets of four that step together (L1 R2 L3 R4, then R1 L2 R3 L4).
             var first = pair % 2 == 0 ? l : r;
@@ -88,14 +89,17 @@ public static class SpiderModel
         return body;
     }
 
-    /// <summary>One leg: a hip pivot that fans the leg out to its side, and two rods, thigh and shin.</summary>
-    private static Transform Leg(string name, Transform side, float sign, int pair, SpiderLook look)
+    /// <summary>
+    /// One leg: a hip pivot that fans the leg out to its side (sign -1 left, +1 right, pair 0 the front),
+    /// and two rods, thigh and shin, <paramref name="thickness"/> times the bare leg's.
+    /// </summary>
+    internal static Transform Leg(string name, Transform side, float sign, int pair, Material material, float thickness = 1f)
     {
         // A turn about y swings +x toward -z, so the right legs turn by -fan; the left ones start from -x.
         var yaw = sign > 0 ? -fan[pair] : 180f + fan[pair];
         var hip = Primitives.Group(name, side, new Vector3(sign * HipSide, HipHeight, hipZ[pair]), new Vector3(0f, yaw, 0f)).Transform;
-        Primitives.Rod("Thigh", hip, Vector3.Zero, knee, 0.1f, look.Leg);
-        Primitives.Rod("Shin", hip, knee, foot, 0.075f, look.Leg);
+        Primitives.Rod("Thigh", hip, Vector3.Zero, Knee, 0.1f * thickness, material);
+        Primitives.Rod("Shin", hip, Knee, Foot, 0.075f * thickness, material);
         return hip;
     }
 }

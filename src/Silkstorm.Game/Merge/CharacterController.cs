@@ -44,6 +44,8 @@ public sealed class CharacterController : Singleton<CharacterController>
     public int[] LastUpgrade = { -1, -1, -1 };
     public int upgradeCount;
 
+    private Tween spin;
+
     protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
@@ -74,7 +76,9 @@ public sealed class CharacterController : Singleton<CharacterController>
         SetLevel(offset, level);
         DefaultLeg(offset)?.Active = false;
         if (!saving) return;
-        Transform.TweenSpin(new Vector3(0f, 360f, 0f), SpinSeconds).SetEase(Ease.Linear).OnComplete(() => _anim?.SetTrigger(AttachTrigger));
+        // A spin is relative: one started during another would leave the spider turned away, so the first ends first.
+        spin.Kill(complete: true);
+        spin = Transform.TweenSpin(new Vector3(0f, 360f, 0f), SpinSeconds).SetEase(Ease.Linear).OnComplete(() => _anim?.SetTrigger(AttachTrigger));
         PlayParcaTakmaVFX();
         SaveData();
     }

@@ -1,17 +1,52 @@
+using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Merge;
 
-/// <summary>The character's controller on the runner's model holder: spider number 1, driving the model's animator.</summary>
+/// <summary>
+/// The character's controller on the runner's character object (spider number 1): the spider model's
+/// bare legs, the part models of every level, the armour and hologram materials, the animator and a
+/// violet sparkle for attaching a part.
+/// </summary>
 public static class CharacterTemplate
 {
     public const int SpiderNumber = 1;
+    public const string AttachEffectName = "PartAttach";
 
     public static CharacterController Mount(Entity character, Entity spider, AnimationController animator)
     {
         var controller = character.AddComponent<CharacterController>();
         controller.CharacterLevel = SpiderNumber;
+        var armour = SpiderPartModels.Armour();
+        var driver = spider.GetComponent<PoseDriver>()!;
+        var body = spider.Transform.Find(SpiderModel.BodyName)!;
+        controller.DefaultLeftLeg = spider.Transform.Find(SpiderModel.LeftLegName)!.Entity;
+        controller.DefaultRightLeg = spider.Transform.Find(SpiderModel.RightLegName)!.Entity;
+        controller.leftLegArray = SpiderPartModels.Legs(spider, SpiderModel.LeftLegName, -1f, armour, driver);
+        controller.rightLegArray = SpiderPartModels.Legs(spider, SpiderModel.RightLegName, 1f, armour, driver);
+        controller.stingArray = SpiderPartModels.Stings(body.Find(SpiderModel.StingName)!, armour);
+        controller.mounthArray = SpiderPartModels.Mouths(body.Find(SpiderModel.MouthName)!, armour);
+        controller.characterMat = armour;
+        controller.hologramMat = SpiderPartModels.Hologram();
         controller._anim = animator;
+        controller._parcaTakmaParticle = AttachEffect(character.Transform);
         return controller;
+    }
+
+    private static ParticleEffect AttachEffect(Transform parent)
+    {
+        var effect = Primitives.Group(AttachEffectName, parent, new Vector3(0f, 0.6f, 0f)).AddComponent<ParticleEffect>();
+        effect.PlayWhenEnabled = false;
+        effect.BurstCount = 40;
+        effect.Speed = 3.2f;
+        effect.Spread = 1f;
+        effect.Lifetime = 0.7f;
+        effect.StartSize = 0.2f;
+        effect.EndSize = 0.03f;
+        effect.StartColor = new Color(1f, 0.6f, 1f);
+        effect.EndColor = new Color(0.5f, 0.9f, 1f, 0f);
+        effect.Gravity = new Vector3(0f, 1.5f, 0f);
+        return effect;
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
 
@@ -42,6 +43,10 @@ public sealed class MergeItem : Component
     protected override void OnEnabled()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnGameStart;
+        if (restScale != null) return;
+        // A fresh chest is drawn once before it starts and pops in: it waits at nothing, not at full size.
+        restScale = Transform.LocalScale;
+        Transform.LocalScale = Vector3.Zero;
     }
 
     protected override void OnDisabled()
@@ -133,6 +138,7 @@ public sealed class MergeItem : Component
 
     public void LevelUp()
     {
+        if (TutorialController.Instance is { tuto2: false } tutorial) tutorial.tuto2 = true;
         SetBoxes(CurrentLevel, false, false);
         CurrentLevel++;
         SetBoxes(CurrentLevel, true, null);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
 
@@ -65,6 +66,7 @@ public sealed class SelectManager : Singleton<SelectManager>
             && MergeUIController.Instance?.currentSelectedPart is { } part
             && part.PartUpgradeable(chest.CurrentLevel + 1))
         {
+            if (TutorialController.Instance is { tuto3: false } tutorial) tutorial.tuto3 = true;
             part.OpenParts(chest.CurrentLevel + 1, false);
             chest.RemoveItem();
         }

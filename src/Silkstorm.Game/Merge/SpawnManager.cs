@@ -27,6 +27,9 @@ public sealed class SpawnManager : Component
     public SequenceHandle? lastRoutine;
     public bool isOfferActive;
 
+    // D also steers the runner: once the run is on, the keys must not fill the board behind it.
+    private bool runStarted;
+
     protected override void OnCreated() => instance = this;
 
     /// <summary>
@@ -35,6 +38,7 @@ public sealed class SpawnManager : Component
     /// </summary>
     protected override void OnStarted()
     {
+        if (GameManager.Instance is { } manager) manager.OnStartGame += () => runStarted = true;
         var stored = Settings.HasKey(StoredKeys.ChestLevelString) ? Settings.GetString(StoredKeys.ChestLevelString) : GetDefault();
         for (var i = 0; i < stored.Length && i < _spawnArray.Count; i++)
         {
@@ -45,7 +49,7 @@ public sealed class SpawnManager : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Down)) CreateItem();
+        if (!runStarted && (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Down))) CreateItem();
     }
 
     public string GetDefault() => StoredKeys.DefaultChestLevelString;

@@ -11,14 +11,16 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
-/// first child the model holder (Runner/ModelHolder/Models/Spider/Spider_0), then the two effects,
+/// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
-/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>).
+/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>) and the part levels
+/// with their models (see <see cref="CharacterTemplate"/>).
 /// </summary>
 public static class RunnerTemplate
 {
     public const string ModelHolderName = "ModelHolder";
     public const string ModelsName = "Models";
+    public const string EvolutionName = "Evolution";
     public const string CharacterName = "Spider";
     public const string UpgradeParticleName = "UpgradeParticle";
     public const string DownGradeParticleName = "DownGradeParticle";
@@ -45,7 +47,9 @@ public static class RunnerTemplate
         // The holder must stay the first child: the lean and the knock-back turn it.
         var holder = Primitives.Group(ModelHolderName, runner.Transform, Vector3.Zero);
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
-        var character = Primitives.Group(CharacterName, models.Transform, Vector3.Zero);
+        // The evolution spins this group, which holds every model; the models group's sway turns the one above.
+        var evolution = Primitives.Group(EvolutionName, models.Transform, Vector3.Zero);
+        var character = Primitives.Group(CharacterName, evolution.Transform, Vector3.Zero);
         var animator = character.AddComponent<AnimationController>();
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);
@@ -56,11 +60,12 @@ public static class RunnerTemplate
         controller.Rotating = true;
         controller.CharacterArray.Add(spider);
         GunTemplate.Mount(controller, holder.Transform, models.Transform, animator);
+        EvolutionModelsTemplate.Add(controller, character.Transform, animator);
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
-        // Behind and above the spider, looking down at it: where the best-score view turns to.
-        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 3.4f, -4.6f), new Vector3(22f, 0f, 0f));
+        // Behind and above the spider, looking down at it and far enough back to show the best-score board whole.
+        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(20f, 0f, 0f));
         runner.AddComponent<KeyboardSteering>().runner = controller;
         return runner;
     }

@@ -20,4 +20,10 @@ internal static class ActiveChoice
     {
         for (var i = 0; i < entries.Count; i++) entries[i].Active = i == index;
     }
+
+    /// <summary>Shows the entries of <paramref name="entries"/> that are shown in <paramref name="model"/>, a set of the same shape.</summary>
+    public static void Match(IReadOnlyList<Entity> entries, IReadOnlyList<Entity> model)
+    {
+        for (var i = 0; i < entries.Count && i < model.Count; i++) entries[i].Active = model[i].Active;
+    }
 }

@@ -85,6 +85,29 @@ public sealed class BulletController : Component
         levelText.Text = LevelNumber(bulletLevel + 1);
     }
 
+    /// <summary>
+    /// Makes this spear, out of play, what a fresh copy of <paramref name="other"/> would be: its values,
+    /// the looks and number it shows, and whether it can hit. The magazine reuses its launched copies so.
+    /// </summary>
+    public void BecomeCopyOf(BulletController other)
+    {
+        bulletSpeed = other.bulletSpeed;
+        fireOn = other.fireOn;
+        Damage = other.Damage;
+        lifeTime = other.lifeTime;
+        lifeMaxTime = other.lifeMaxTime;
+        level = other.level;
+        sayiacma = other.sayiacma;
+        ActiveChoice.Match(bulletsGO, other.bulletsGO);
+        ActiveChoice.Match(bulletsParticleGO, other.bulletsParticleGO);
+        if (levelText != null && other.levelText != null)
+        {
+            levelText.Entity.Active = other.levelText.Entity.Active;
+            levelText.Text = other.levelText.Text;
+        }
+        if (GetComponent<Collider>() is { } volume && other.GetComponent<Collider>() is { } otherVolume) volume.Enabled = otherVolume.Enabled;
+    }
+
     protected override void FixedStep()
     {
         if (!fireOn) return;

@@ -30,6 +30,12 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     /// <summary>Flight time of a spear launched by <see cref="FireReadyBullet"/>, whatever the range stat.</summary>
     public const float ReadyFlightSeconds = 2f;
 
+    /// <summary>
+    /// Launched copies in play at once at the most: a volley every <see cref="VolleyWait"/> at the fastest,
+    /// each in play from its hop to the end of the longest flight, two of them with the second weapon.
+    /// </summary>
+    public static readonly int PreparedCopyCount = 2 * ((int)MathF.Ceiling((FireCurves.LongestFlight + VolleyWait) / VolleyWait) + 1);
+
     /// <summary>A magazine spear: a spear with its collision off, at level 0.</summary>
     public Entity? fakeBulletGO;
     public HitMode hitMode;
@@ -63,6 +69,8 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     // A readied copy is launched once, and only after it was readied.
     [NotCopied] private bool readied;
 
+    [NotCopied] private readonly PreparedSpears copies = new();
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -80,6 +88,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         currentLength = StartLength;
         for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
+        copies.Prepare(Template(), PreparedCopyCount);
     }
 
     protected override void Update()
@@ -228,7 +237,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     /// <summary>A copy of the front spear, level and all, at its place in the row, hopping to <paramref name="wait"/> under <paramref name="holder"/>.</summary>
     private Entity CopyOfFront(Entity front, Transform holder, Transform wait)
     {
-        var copy = Clone(front, front.Transform.Parent);
+        var copy = copies.CopyOf(front);
         copy.Transform.LocalScale = localscale;
         copy.Transform.SetParent(holder, worldPositionStays: true);
         copy.Transform.TweenLocalJump(wait.LocalPosition, HopHeight, 1, HopSeconds).SetEase(Ease.Linear);
@@ -280,7 +289,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         var front = BulletQuene[0];
         firedBullet = front;
         localscale = front.Transform.LocalScale;
-        var copy = Clone(front, front.Transform.Parent);
+        var copy = copies.CopyOf(front);
         copy.Transform.LocalScale = localscale;
         copy.Transform.SetParent(exit.Parent, worldPositionStays: true);
         copy.Transform.TweenLocalJump(exit.LocalPosition, HopHeight, 1, HopSeconds).SetEase(Ease.Linear);

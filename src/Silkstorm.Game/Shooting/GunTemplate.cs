@@ -66,6 +66,7 @@ public static class GunTemplate
         holder.AddComponent<CharacterRecoil>().Recoil = recoil;
         var gun = Cannon(GunName, holder.Transform).AddComponent<GunController>();
         shooter._bulletExitPos = Primitives.Group(MuzzleName, gun.Transform, MuzzlePosition).Transform;
+        shooter.hitParticle = MuzzleFlash.Build(shooter._bulletExitPos);
         var manager = holder.AddComponent<GunManager>();
         manager.gunArray = new[] { gun };
         manager.spearPos = Primitives.Group(SpearPosName, holder.Transform, SpearWaitPosition).Transform;

@@ -101,6 +101,7 @@ public sealed class ShootController : Singleton<ShootController>
 
     protected override void OnStarted()
     {
+        StatMessages.Prepare();
         AdjustFireRate();
         AdjustFireRange();
         if (characterAnim != null && idletransform != null)
@@ -148,13 +149,16 @@ public sealed class ShootController : Singleton<ShootController>
     /// <summary>One direct shot of level 0.</summary>
     public void Fire() => Fire(0);
 
-    /// <summary>One direct shot of the given level: one spear from the muzzle, or two side by side.</summary>
+    /// <summary>
+    /// One direct shot of the given level: one spear from the muzzle, or two side by side with
+    /// <see cref="doubleHit"/> or while the second weapon is open (its reward where no magazine fires).
+    /// </summary>
     public void Fire(int level)
     {
         FireHaptic();
         var muzzle = _bulletExitPos ?? throw new InvalidOperationException($"'{Name}' has no muzzle to fire from.");
         var damage = Power / PowerPerDamage;
-        if (doubleHit)
+        if (doubleHit || isDoubleWeapon)
         {
             BulletController.CreateBullet(damage, muzzle.Position - new Vector3(DoubleHitOffset, 0f, 0f), Vector3.Zero, fireRange, level);
             BulletController.CreateBullet(damage, muzzle.Position + new Vector3(DoubleHitOffset, 0f, 0f), Vector3.Zero, fireRange, level);
@@ -262,10 +266,7 @@ public sealed class ShootController : Singleton<ShootController>
     private void Announce(int value, string stat)
     {
         PlayEffect(value);
-        var text = value < 0
-            ? string.Create(CultureInfo.InvariantCulture, $"{value} {stat}")
-            : string.Create(CultureInfo.InvariantCulture, $"+{value} {stat}");
-        GameUI.Instance?.ShowEvolveText(text, value >= 0, 0f);
+        GameUI.Instance?.ShowEvolveText(StatMessages.For(value, stat), value >= 0, 0f);
     }
 
     private static void PlayEffect(int value)

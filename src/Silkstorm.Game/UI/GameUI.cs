@@ -36,6 +36,9 @@ public sealed partial class GameUI : Singleton<GameUI>
     public bool winUIBool;
     public TextLabel? coinText;
     public List<TextLabel> evolveTextPool = new();
+
+    // What ends each message label's fade, made once per label so a message makes no garbage.
+    [NotCopied] private readonly Dictionary<TextLabel, Action> hideMessage = new();
     public Entity? NewSpiderUI;
     public Entity? FishUI;
     public Entity? doubleGunButton;
@@ -49,13 +52,14 @@ public sealed partial class GameUI : Singleton<GameUI>
             Settings.SetInt(StoredKeys.Coin, FirstRunCoins);
         }
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
+        foreach (var label in evolveTextPool) HideMessage(label);
         AdjustCoin();
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.U)) AddCoin(DevelopmentCoins);
-        // The win flow owns this key once it exists; until then it is the only way to the next level.
+        // A development shortcut past the win screen: counts the level as won and loads the next one at once.
         if (Input.GetKeyDown(Key.O)) SkipToNextLevel();
     }
 
@@ -86,6 +90,8 @@ public sealed partial class GameUI : Singleton<GameUI>
         TapToStartGO?.Active = false;
         UpgradeUI?.Active = false;
         FishBookButton?.Active = false;
+        // A book left open would cover the track and take the steering presses.
+        FishUI?.Active = false;
         if (!doublestatus) doubleGunButton?.Active = true;
     }
 
@@ -95,6 +101,13 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// after which the label is free again. When every label is busy the message is dropped: the pool
     /// bounds how many messages the screen shows at once, and a late one is not worth covering another.
     /// </summary>
+    // Kept apart from ShowEvolveText: a lambda there would make it allocate on every call.
+    private Action HideMessage(TextLabel label)
+    {
+        if (!hideMessage.TryGetValue(label, out var hide)) hideMessage[label] = hide = () => label.Entity.Active = false;
+        return hide;
+    }
+
     public void ShowEvolveText(string text, bool isPositive, float startY)
     {
         var label = evolveTextPool.Find(static l => l is { IsAlive: true } && !l.Entity.Active);
@@ -113,7 +126,7 @@ public sealed partial class GameUI : Singleton<GameUI>
 
         t.TweenLocalPositionY(y + MessageRise, MessageSeconds);
         t.TweenScale(MessageEndScale, MessageSeconds);
-        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(() => label.Entity.Active = false);
+        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(HideMessage(label));
     }
 
     /// <summary>

@@ -2,14 +2,16 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.UI;
 
 /// <summary>
 /// The HUD of a level: a screen-overlay canvas laid out for 1080 x 1920 units, holding from the bottom
-/// up the steering surface, the coin counter and the level label at the top, the fish-book button, the
+/// up the steering surface, the coin counter, the level label and the evolution bar at the top, the fish-book button, the
 /// tap-to-start hint with the battle button, the double-weapon offer, the panels (empty until their
 /// screens are built) and the pool of rising messages, on top so that a message shows over a panel.
 /// </summary>
@@ -37,15 +39,17 @@ public static class HudTemplate
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
         SaveNoticeTemplate.Build(root);
+        EvolutionBarTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
         ui.UpgradeUI = UpgradeShopTemplate.Build(root);
         ui.FishUI = FishBookTemplate.Build(root, ui);
-        ui.NewSpiderUI = HudPanels.Panel(root, nameof(GameUI.NewSpiderUI), "NEW SPIDER", HudSprites.Offer);
-        ui.WinUI = HudPanels.Panel(root, nameof(GameUI.WinUI), "LEVEL COMPLETE", HudSprites.Gold);
+        ui.NewSpiderUI = NewSpiderPanelTemplate.Build(root, ui);
+        ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
+        TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
         return hud;
     }
 

@@ -3,8 +3,8 @@ using Silkstorm.Engine;
 namespace Silkstorm.Game.UI;
 
 /// <summary>
-/// Pictures of the upgrade shop and the fish book. Green buys, grey is locked, gold plays an
-/// advertisement, and a claimed set wears the gift's green.
+/// Pictures of the shop buttons, the upgrade shop and the fish book. Green buys, grey is locked, gold
+/// plays an advertisement, teal adds to the board, and a claimed set wears the gift's green.
 /// </summary>
 internal static class MenuSprites
 {
@@ -20,6 +20,7 @@ internal static class MenuSprites
     public static readonly Sprite BuyFace = HudSprites.Button(HudSprites.Offer, new Color(0.06f, 0.4f, 0.12f));
     public static readonly Sprite LockedFace = HudSprites.Button(Locked, new Color(0.24f, 0.25f, 0.3f));
     public static readonly Sprite AdFace = HudSprites.Button(HudSprites.Gold, HudSprites.DarkGold);
+    public static readonly Sprite BuyItem = HudSprites.Button(new Color(0.1f, 0.68f, 0.74f), new Color(0.03f, 0.34f, 0.4f));
     public static readonly Sprite Continue = HudSprites.Button(HudSprites.Action, new Color(0.62f, 0.2f, 0.02f));
 
     public static readonly Sprite SmallCoin = HudSprites.Coin with { OutlineWidth = 4f };

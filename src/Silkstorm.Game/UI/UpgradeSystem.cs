@@ -21,9 +21,6 @@ public sealed class UpgradeSystem : Component
     public const int DevelopmentCoins = 10000;
     public const float CloseSeconds = 0.2f;
 
-    /// <summary>Points the evolution bar gains per evolve level, at once on purchase as from the stored level later.</summary>
-    public const float EvolvePointsPerLevel = 2f;
-
     /// <summary>The rising message of each button's purchase, in button order.</summary>
     public static readonly string[] PurchaseMessages = { "+Fire Rate", "+Evolve", "+Fire Range" };
 
@@ -205,8 +202,10 @@ public sealed class UpgradeSystem : Component
         if (button == EvolveButton) GiveEvolveHeadStart();
     }
 
+    // The bar gets at once the points it would take from the new level when the next scene starts.
     private static void GiveEvolveHeadStart()
     {
+        CollectedBallController.Instance?.ChangeValue(CollectedBallController.HeadStartPerLevel);
         PlayerMovementController.Instance?.OpenPositiveEffect();
     }
 

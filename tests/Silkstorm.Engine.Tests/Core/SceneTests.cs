@@ -48,6 +48,30 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_scene_loaded_at_the_end_of_a_frame_reads_as_unstarted_until_the_next_frame_ran_its_starts()
+    {
+        var journal = new List<string>();
+        var one = new SceneDefinition("one", s =>
+        {
+            var recorder = s.CreateObject("one-object").AddComponent<Recorder>();
+            recorder.Journal = journal;
+            recorder.Label = "one";
+        });
+        using var host = new SimulationHost(new[] { Named("zero"), one });
+        host.Step();
+        Assert.False(host.World.Scenes.ActiveSceneUnstarted);
+
+        host.World.Scenes.Load(1);
+        host.Step();
+        Assert.True(host.World.Scenes.ActiveSceneUnstarted);
+        Assert.DoesNotContain("one.OnStarted", journal);
+
+        host.Step();
+        Assert.False(host.World.Scenes.ActiveSceneUnstarted);
+        Assert.Contains("one.OnStarted", journal);
+    }
+
+    [Fact]
     public void Loading_an_index_outside_the_list_is_refused()
     {
         using var host = new SimulationHost(new[] { Named("zero") });

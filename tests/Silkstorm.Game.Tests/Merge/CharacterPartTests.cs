@@ -124,6 +124,18 @@ public class CharacterPartTests
     }
 
     [Fact]
+    public void A_second_upgrade_during_the_spin_still_leaves_the_spider_facing_forward()
+    {
+        using var scene = new CharacterScene();
+        scene.Character.OpenPart((int)ItemPartType.Sting, 1, true);
+        scene.Host.Run(0.15f);
+        scene.Character.OpenPart((int)ItemPartType.Mounth, 1, true);
+        scene.Host.Run(0.5f);
+        Assert.True(Math.Abs(Quaternion.Dot(Quaternion.Identity, scene.Character.Transform.LocalRotation)) > 0.9999f);
+        Assert.Equal("0011", scene.Stored);
+    }
+
+    [Fact]
     public void A_pipe_door_squashes_the_character_and_raises_two_different_parts_by_two()
     {
         using var scene = new CharacterScene("1000");

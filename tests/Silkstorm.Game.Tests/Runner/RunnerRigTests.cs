@@ -6,7 +6,9 @@ using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Runner;
 
@@ -106,9 +108,10 @@ public sealed class RunnerRigTests
         var band = host.Scene.AllObjects().First(o => o.GetComponent<BandController>() != null);
         Assert.Equal(new Vector2(TrackTemplate.BandX, TrackTemplate.BandY), new Vector2(band.Transform.Position.X, band.Transform.Position.Y));
         Assert.NotNull(host.Scene.AllObjects().Single(o => o.GetComponent<PariltiTest>() != null).GetComponent<MeshLook>());
-        // The pooled spears wait out of play; what is in play stays light.
-        // Eggs, the finish area and the web doors are the level's own targets, not the rig's.
-        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o)), 1, 299);
+        // The pooled spears wait out of play (dozens of objects each); what is in play stays light: a
+        // magazine level with two barred door pairs, the HUD with its evolution bar, merge-stage buttons
+        // and the first start's tutorial hand. Eggs, the finish area, web doors and the board are not the rig's.
+        Assert.InRange(host.Scene.AllObjects().Count(o => o.ActiveInTree && !IsTarget(o) && !OfMergeStage(o)), 1, 499);
     }
 
     [Fact]
@@ -122,9 +125,17 @@ public sealed class RunnerRigTests
         Assert.True(runner.Rotating);
         Assert.Equal(LevelFile(0).ForwardSpeed, runner.movementData.forwardSpeed);
         Assert.Equal(RunnerTemplate.ModelHolderName, runner.ModelHolder!.Name);
-        var spider = runner.CharacterArray.Single();
-        Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
-        Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count);
+        // One model per character step of the evolution besides the first; only the first shows.
+        Assert.Equal(EvolutionSteps.CountOf(character: true) + 1, runner.CharacterArray.Count);
+        Assert.All(runner.CharacterArray, spider =>
+        {
+            Assert.Contains(runner.ModelHolder, Ancestors(spider.Transform));
+            Assert.Equal(SpiderModel.LegCount, spider.GetComponent<PoseDriver>()!.Legs.Count(l => l.Parent!.Name is SpiderModel.LeftLegName or SpiderModel.RightLegName));
+        });
+        Assert.Equal(new[] { true, false, false }, runner.CharacterArray.Select(s => s.Active));
+        Assert.Equal(EvolutionSteps.CountOf(character: false) + 1, runner.GunsArray.Count);
+        Assert.Equal(runner.GunsArray.Count, DoubleGun.Instance!.weapons.Length);
+        Assert.True(runner.altAyak!.Active);
         Assert.NotNull(runner.UpgradeParticle);
         Assert.NotNull(runner.DownGradeParticle);
         Assert.False(runner.UpgradeParticle!.IsPlaying);
@@ -159,4 +170,8 @@ public sealed class RunnerRigTests
         var centre = r.Transform.Position;
         return (centre - half, centre + half);
     }
+
+    // The board, its chests and the part panel belong to the merge stage, not to the track.
+    private static bool OfMergeStage(Entity o) =>
+        o.Transform.Root.Name == MergeStageTemplate.Name || o.Transform.Root.Entity.GetComponent<MergeItem>() != null;
 }

@@ -59,12 +59,15 @@ public sealed class FireTimerTests
         Assert.Equal(2, spear.level);
     }
 
-    [Fact]
-    public void With_doubleHit_two_spears_leave_side_by_side_0_4_apart_on_world_x()
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void With_doubleHit_or_the_second_weapon_open_two_spears_leave_side_by_side_0_4_apart_on_world_x(bool doubleHit, bool secondWeapon)
     {
         using var scene = new ShooterScene();
         scene.Runner.ModelHolder!.Rotation = Rotation3.Euler(0f, 30f, 0f);
-        scene.Shooter.doubleHit = true;
+        scene.Shooter.doubleHit = doubleHit;
+        if (secondWeapon) scene.Shooter.OpenDouble();
         var muzzle = scene.Shooter._bulletExitPos!.Position;
 
         scene.Shooter.Fire();

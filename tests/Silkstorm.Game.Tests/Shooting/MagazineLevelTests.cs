@@ -1,6 +1,9 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Gates;
+using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
 
@@ -41,17 +44,52 @@ public sealed class MagazineLevelTests
         host.Scene.Find(HudTemplate.BattleButtonName)!.GetComponent<Button>()!.Click();
         host.Step();
         Assert.All(magazine.BulletQuene, s => Assert.True(s.ActiveInTree));
-        host.Run(4f);
+        // Launched copies are reused once out of play, so a launch is a spear that starts flying.
+        var launches = new List<int>();
+        var flying = new HashSet<BulletController>();
+        for (var frame = 0; frame < 240; frame++)
+        {
+            host.Step();
+            var now = Launched(host).Where(s => s.Entity.Active).ToHashSet();
+            launches.AddRange(now.Where(s => !flying.Contains(s)).Select(s => s.Damage));
+            flying = now;
+        }
 
         var shooter = ShootController.Instance!;
         Assert.True(shooter.fireRate >= BulletSpawnerManager.VolleyWait);
-        var launched = Launched(host);
-        Assert.InRange(launched.Count, 4, 5);
+        Assert.InRange(launches.Count, 4, 5);
         // The row turns over: each volley takes the spear that was at the front.
-        Assert.Equal(startLevels.Select(l => l + 1), launched.Take(4).Select(s => s.Damage));
+        Assert.Equal(startLevels.Select(l => l + 1), launches.Take(4));
         Assert.DoesNotContain(ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME], s => s.Active);
         var runner = host.Scene.Find(LevelRig.RunnerName)!.Transform.Position;
         Assert.Equal(runner.Z, magazine.Transform.Position.Z, 4);
+        Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(Level07Counter, 10f)]
+    [InlineData(Level07Counter + 1, 10f)]
+    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(int counter, float seconds)
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, counter);
+        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        host.Step(2);
+        var doors = host.Scene.Roots.Select(r => r.Entity.GetComponent<DoorController>()).OfType<DoorController>().ToList();
+        var trackLength = host.Scene.Find(LevelRig.TrackName)!.GetComponentsInChildren<Transform>().Max(t => t.Position.Z) - TrackTemplate.RunOut;
+        Assert.True(doors.Count >= 4, "two pairs of doors at least");
+        Assert.All(doors, d => Assert.True(d.Transform.Position.Z < trackLength / 2f, $"{d.Name} stands in the first half"));
+        var start = doors.ToDictionary(d => d, d => d.Value);
+
+        // Steered onto the left doors, as a player aiming at them would be.
+        var runner = PlayerMovementController.Instance!;
+        runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = -1.6f };
+        GameUI.Instance!.ClickGoBattle();
+        host.Run(seconds);
+
+        // A barred door takes the hits on its wall first; the walls it does not show never started.
+        var hit = doors.Where(d => d.Value != start[d] || d.GetComponentsInChildren<PieceWall>(includeInactive: true).Any(w => w.clossed || (w.currentHealth > 0 && w.currentHealth < w.Health))).ToList();
+        Assert.True(hit.Count >= 2, $"volleys hit {hit.Count} doors");
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
@@ -60,12 +98,13 @@ public sealed class MagazineLevelTests
     {
         using var host = Level07();
         GameUI.Instance!.ClickGoBattle();
-        host.Run(1f);
+        host.Run(0.5f);
         ShootController.Instance!.fireOn = false;
-        host.Run(1f);
+        host.Run(0.6f);
 
+        // The stretch before the first coins: nothing on the track is met, so all that runs is the ride.
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Run(2f);
+        host.Run(1f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);

@@ -76,6 +76,26 @@ public sealed class ShooterRigTests
     }
 
     [Fact]
+    public void The_weapon_has_a_muzzle_effect_that_plays_on_each_magazine_launch()
+    {
+        using var host = Level(counter: 6);
+        var flash = ShootController.Instance!.hitParticle;
+        Assert.NotNull(flash);
+        Assert.Same(ShootController.Instance._bulletExitPos, flash.Transform.Parent);
+        Assert.False(flash.IsPlaying);
+
+        GameUI.Instance!.ClickGoBattle();
+        var played = 0;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var before = flash.IsPlaying;
+            host.Step();
+            if (flash.IsPlaying && !before) played++;
+        }
+        Assert.InRange(played, 3, 6);
+    }
+
+    [Fact]
     public void The_second_weapon_opens_beside_the_first_on_a_shipped_level()
     {
         using var host = Level();

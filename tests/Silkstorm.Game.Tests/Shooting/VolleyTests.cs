@@ -32,6 +32,41 @@ public sealed class VolleyTests
     }
 
     [Fact]
+    public void A_launched_copy_out_of_play_serves_a_later_volley_as_a_fresh_copy_of_that_front_spear_would()
+    {
+        using var scene = new MagazineScene();
+        scene.StartRun();
+        // Only the volleys asked for here.
+        scene.Shooting.Shooter.fireOn = false;
+        scene.SetLevels(3, 0, 0, 0);
+        scene.Magazine.FireBullet();
+        var first = scene.Magazine.instantiated!;
+        scene.Host.Run(0.52f + scene.Shooting.Shooter.fireRange + 0.1f);
+        Assert.False(first.Active, "the first copy's flight is over");
+
+        scene.SetLevels(2, 0, 0, 3);
+        var front = scene.Magazine.BulletQuene[0];
+        var fresh = Component.Clone(front, front.Transform.Parent);
+        scene.Magazine.FireBullet();
+
+        var reused = scene.Magazine.instantiated!;
+        Assert.Same(first, reused);
+        var (a, b) = (reused.GetComponent<BulletController>()!, fresh.GetComponent<BulletController>()!);
+        Assert.Equal((b.level, b.Damage, b.fireOn, b.lifeTime, b.lifeMaxTime, b.bulletSpeed), (a.level, a.Damage, a.fireOn, a.lifeTime, a.lifeMaxTime, a.bulletSpeed));
+        Assert.Equal(b.bulletsGO.Select(g => g.Active), a.bulletsGO.Select(g => g.Active));
+        Assert.Equal(b.bulletsParticleGO.Select(g => g.Active), a.bulletsParticleGO.Select(g => g.Active));
+        Assert.Equal((b.levelText!.Text, b.levelText.Entity.Active), (a.levelText!.Text, a.levelText.Entity.Active));
+        Assert.Equal("3", a.levelText.Text);
+        Assert.False(a.GetComponent<Collider>()!.Enabled);
+        Assert.Same(scene.Guns.Transform, reused.Transform.Parent);
+
+        scene.Host.Run(0.52f);
+        var launched = Assert.Single(scene.Launched(), l => l.Entity == reused);
+        Assert.Equal(3, launched.Damage);
+        Assert.True(launched.GetComponent<Collider>()!.Enabled);
+    }
+
+    [Fact]
     public void Half_a_second_later_the_copy_is_launched_with_the_front_level_and_the_row_moves_up()
     {
         using var scene = new MagazineScene();

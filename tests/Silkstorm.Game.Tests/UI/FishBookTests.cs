@@ -133,4 +133,16 @@ public sealed class FishBookTests
         book.Transform.Find(FishBookTemplate.CloseButtonName)!.Entity.GetComponent<Button>()!.Click();
         Assert.False(book.Active);
     }
+
+    [Fact]
+    public void A_book_left_open_closes_when_the_run_starts()
+    {
+        using var hud = new HudScene();
+        var book = OpenBook(hud);
+
+        hud.Ui.ClickGoBattle();
+
+        Assert.False(book.Active);
+        Assert.False(hud.Ui.FishBookButton!.Active);
+    }
 }

@@ -1,5 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Tests.Shooting;
 using Silkstorm.Game.UI;
 
@@ -34,5 +35,27 @@ public class ShopRunTests
         Assert.Equal(plain[1], rate[1]);
         Assert.True(range[1] > plain[1], $"range {range[1]} after a purchase, {plain[1]} without");
         Assert.Equal(plain[0], range[0]);
+    }
+
+    [Fact]
+    public void An_evolve_purchase_fills_the_evolution_bar_by_2_at_once_and_plays_the_upgrade_effect()
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.Fisrtsss, 1);
+        settings.SetInt(StoredKeys.Coin, 100);
+        using var scene = new ShooterScene(settings);
+        // The HUD's evolution bar.
+        var bar = CollectedBallController.Instance!;
+        bar.maxValueArray = new[] { 100f, 100f };
+        bar.SetDirectValue(0f);
+        scene.Hud.OpenUpgradeSystem();
+        scene.Host.Step();
+        Assert.Equal(0f, bar.currentValue);
+
+        UpgradeSystem.Instance!.BuySecond();
+
+        Assert.Equal(2f, bar.currentValue);
+        Assert.True(scene.Runner.UpgradeParticle!.IsPlaying);
+        Assert.Equal(2, settings.GetInt(StoredKeys.EvolveLevel));
     }
 }

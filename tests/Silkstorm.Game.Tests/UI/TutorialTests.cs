@@ -211,3 +211,24 @@ public sealed class TutorialTests : IDisposable
         Assert.False(tutorial.Entity.Active);
     }
 }
+
+public class TutorialFlagTests
+{
+    [Fact]
+    public void On_the_first_start_buying_and_merging_mark_their_steps_done()
+    {
+        using var scene = new BoardScene(100, firstStart: true);
+        var tutorial = TutorialController.Instance!;
+        scene.Buy();
+        scene.Buy();
+        Assert.True(tutorial.tuto1);
+        Assert.False(tutorial.tuto2);
+
+        var slots = scene.Board._spawnArray;
+        slots[1]!.Drop(slots[0]!.CurrentChest!);
+
+        Assert.True(tutorial.tuto2);
+        Assert.Equal(1, slots[1]!.CurrentChest!.CurrentLevel);
+        Assert.False(tutorial.tuto3);
+    }
+}

@@ -261,6 +261,22 @@ public sealed class UpgradeShopTests
     }
 
     [Fact]
+    public void The_shop_opened_again_while_it_shrinks_away_stays_open()
+    {
+        using var hud = new HudScene(Store(0));
+        var shop = OpenShop(hud);
+        hud.Host.Run(1f);
+
+        shop.ClickContinue();
+        hud.Host.Run(0.1f);
+        hud.Ui.OpenUpgradeSystem();
+        hud.Host.Run(1f);
+
+        Assert.True(shop.Entity.Active);
+        Assert.Equal(System.Numerics.Vector3.One, shop.Transform.LocalScale);
+    }
+
+    [Fact]
     public void Key_U_with_the_shop_open_leaves_exactly_10000_coins_and_refreshes_the_shop()
     {
         using var hud = new HudScene(Store(40));

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Silkstorm.Engine;
+using Silkstorm.Game.Core;
+
+namespace Silkstorm.Game.Finish;
+
+/// <summary>
+/// The multiplier bar of the win screen: a needle sweeps over zones, each with a multiplier, and the
+/// label shows what the zone under the needle would pay. The button stops the needle, fixes the zone
+/// and asks for a rewarded advertisement; its reward pays the multiplied amount through the coin burst.
+/// </summary>
+public sealed class XMultiplier : Component
+{
+    /// <summary>Drives the needle: its object is the needle, whose local x is the needle's position.</summary>
+    public AnimationController? animator;
+
+    /// <summary>Zone thresholds along the bar, as the needle's absolute local x.</summary>
+    public List<float> points = new();
+
+    /// <summary>The multiplier of each zone, parallel to <see cref="points"/>.</summary>
+    public List<int> pointsMultiplier = new();
+
+    public int multiplier;
+    public TextLabel? multipliedNumber;
+    public bool isAdPlayed;
+
+    // The label is rewritten only when its amount changes, from texts kept per amount, so a needle
+    // sweeping over the zones makes no garbage once it has crossed each of them.
+    [NotCopied] private int shownAmount = -1;
+    [NotCopied] private readonly Dictionary<int, string> texts = new();
+
+    protected override void Update()
+    {
+        Zone();
+        var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
+        if (multipliedNumber == null || amount == shownAmount) return;
+        shownAmount = amount;
+        if (!texts.TryGetValue(amount, out var text)) texts[amount] = text = "+" + amount.ToString(CultureInfo.InvariantCulture);
+        multipliedNumber.Text = text;
+    }
+
+    /// <summary>The multiplier button: stops the needle and asks for the advertisement, until one was shown or granted.</summary>
+    public void OnButtonClicked()
+    {
+        if (isAdPlayed) return;
+        animator?.Enabled = false;
+        Zone();
+        isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted) ?? false;
+    }
+
+    /// <summary>The advertisement's reward: the multiplied amount.</summary>
+    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(multiplier * (WinUI.Instance?.coin ?? 0));
+
+    /// <summary>
+    /// The zone under the needle: the last threshold in list order at or below the needle's distance from
+    /// the centre, taken by the first index holding that value. With no such threshold the multiplier stays.
+    /// </summary>
+    private void Zone()
+    {
+        if (animator == null) return;
+        var p = MathF.Abs(animator.Transform.LocalPosition.X);
+        var found = -1;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i] <= p) found = i;
+        }
+        if (found < 0) return;
+        var index = points.IndexOf(points[found]);
+        if (index < pointsMultiplier.Count) multiplier = pointsMultiplier[index];
+    }
+}
