@@ -93,7 +93,7 @@ public sealed class StickmanController : Component
     /// <summary>Dead-fish bodies by tier.</summary>
     public Entity[] deadFishes = Array.Empty<Entity>();
 
-    // The legs of the walk hand each other on; made once, so a walk makes no garbage.
+    // The legs of the walk hand each other on; made when the walk starts, so walking makes no garbage.
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
@@ -112,7 +112,9 @@ public sealed class StickmanController : Component
                 Yon.Left => false,
                 _ => Random.Range(0, 2) == 1,
             };
-            Gates.SideToSide.Start(Transform, fromRight, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+            goLeft = GoLeft;
+            goRight = GoRight;
+            Gates.SideToSide.Start(Transform, fromRight, _leftXOffset, _rightXOffset, goLeft, goRight);
         }
         if (isStickman)
         {

@@ -58,7 +58,7 @@ public sealed class WebDoorController : Component
     /// <summary>The spear picture per level; index = level.</summary>
     public Material[] _spearsSpriteArray = Array.Empty<Material>();
 
-    // The legs of the swing hand each other on; made once, so an endless swing makes no garbage.
+    // The legs of the swing hand each other on; made when the swing starts, so swinging makes no garbage.
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
@@ -120,8 +120,12 @@ public sealed class WebDoorController : Component
 
     public void GoRight() => Swing(_rightXOffset, goLeft ??= GoLeft);
 
-    private void StartSwinging() =>
-        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+    private void StartSwinging()
+    {
+        goLeft = GoLeft;
+        goRight = GoRight;
+        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, goLeft, goRight);
+    }
 
     private void Swing(float x, Action next) =>
         Transform.TweenPositionX(x, DoorController.SwingSeconds).SetEase(Ease.Linear).OnComplete(next);
