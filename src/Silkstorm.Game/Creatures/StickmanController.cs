@@ -97,6 +97,9 @@ public sealed class StickmanController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
+    // The hit pulse's way back, made on the first hit rather than on every one.
+    [NotCopied] private Action? shrink;
+
     /// <summary>Tier of the fish kind: kinds 0–2 are tier 0, 3–5 tier 1, and so on.</summary>
     public int Tier => currenBalik / 3;
 
@@ -231,10 +234,10 @@ public sealed class StickmanController : Component
             stickAnim?.SetTrigger(HitTrigger);
             return;
         }
-        var model = _balikTransform;
-        model?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            model.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        _balikTransform?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
     }
+
+    private void Shrink() => _balikTransform?.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     private void DieAsStickman()
     {

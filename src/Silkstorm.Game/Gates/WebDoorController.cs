@@ -62,6 +62,9 @@ public sealed class WebDoorController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
+    // The pulse's way back, made on the first hit rather than on every one.
+    [NotCopied] private Action? shrink;
+
     /// <summary>The highest level both arrays have an entry for.</summary>
     private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
 
@@ -135,9 +138,10 @@ public sealed class WebDoorController : Component
         targetValue += WebFill.Step(spear.Damage);
         spear.Entity.Active = false;
         // Relative both ways, so pulses that overlap under double fire still end at the door's own size.
-        Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            Transform.TweenScale(new System.Numerics.Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
     }
+
+    private void Shrink() => Transform.TweenScale(new System.Numerics.Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     private void Pass()
     {

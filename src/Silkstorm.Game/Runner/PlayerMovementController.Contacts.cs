@@ -9,8 +9,8 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// What the runner's trigger volume meeting a track object means. The first rule that matches decides:
-/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, mines knock
-/// back and drain the evolution bar, finish segments count toward the reward. Track objects are told
+/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, stickmen,
+/// fish and mines knock back and drain the evolution bar, finish segments count toward the reward. Track objects are told
 /// apart by their components and tags.
 /// </summary>
 public sealed partial class PlayerMovementController
@@ -37,6 +37,7 @@ public sealed partial class PlayerMovementController
         if (go.GetComponent<SpiderEggs>() is { } egg) TouchEgg(egg);
         else if (go.HasTag(CoinTag)) PickUpCoin(go);
         else if (go.HasTag(FinalTag)) ReachNewSpiderGate();
+        else if (go.GetComponent<StickmanController>() is { } target) BumpInto(target);
         else if (go.GetComponent<MayinController>() is { } mine) StepOnMine(mine);
         else if (go.HasTag(FinalPartTag)) PassFinalPart(other);
     }
@@ -88,6 +89,15 @@ public sealed partial class PlayerMovementController
         StopRun();
         CameraController.Instance?.OpenNewSpider();
         GameUI.Instance?.OpenNewSpiderUI();
+    }
+
+    // Every touch of a stickman or fish costs evolution; only the first one knocks the runner back.
+    private void BumpInto(StickmanController target)
+    {
+        CollectedBallController.Instance?.ChangeValue(ContactLoss);
+        if (target.itti) return;
+        target.itti = true;
+        GoBack();
     }
 
     private void StepOnMine(MayinController mine)
