@@ -16,6 +16,8 @@ if (args.Contains("--garbage")) return GarbageRun.Report();
 
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);
+// --level N: the game rules play level N (1 = the first) instead of the first.
+var playedLevel = ArgValue("--level", 1);
 const int width = 540, height = 960;
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -44,7 +46,7 @@ FrameMeter.Measure(drag, warmup: 0, frames: 120);
 var dragRuns = Enumerable.Range(0, rounds).Select(_ => FrameMeter.Measure(drag, warmup: 30, frames)).ToList();
 var dragDetail = drag.Detail;
 merge.Dispose();
-var game = NewGameWorld();
+var game = NewGameWorld(playedLevel);
 var play = new RendererProgram("renderer + game rules", game, renderer);
 
 Console.WriteLine($"Window {width}x{height}, {rounds} rounds of {frames} frames each, GL {Rlgl.GetVersion()}, font {fontFile ?? "built-in"}");
@@ -69,11 +71,11 @@ for (var round = 0; round < rounds; round++)
 Report("showcase", bare);
 Report("showcase", ours);
 Report("track", level);
-Report("level 1", play);
+Report($"level {playedLevel}", play);
 Report("merge", drag);
 var bareFps = Median(results[bare].Select(s => s.Fps));
 var oursFps = Median(results[ours].Select(s => s.Fps));
-Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps); level 1 worst p99 frame {results[play].Max(s => s.P99Ms):F1} ms");
+Console.WriteLine($"showcase: renderer / bare = {oursFps / bareFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps); level {playedLevel} worst p99 frame {results[play].Max(s => s.P99Ms):F1} ms");
 
 renderer.Dispose();
 showcase.Dispose();
@@ -107,9 +109,11 @@ static World NewWorld(string fixture)
 
 // The first level as a player gets it, from the boot scene, with the run started: the spider runs,
 // the camera follows, the HUD and its rising messages are drawn.
-static World NewGameWorld()
+static World NewGameWorld(int level)
 {
-    var world = new World(new StoredSettings(), seed: 1);
+    var settings = new StoredSettings();
+    settings.SetInt(Silkstorm.Game.Core.StoredKeys.SceneCounter, level - 1);
+    var world = new World(settings, seed: 1);
     world.Log.Sink = null;
     world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
     world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());

@@ -29,6 +29,8 @@ public static class Templates
         Register(FishTemplate.Kind, FishTemplate.Build);
         Register(FishTemplate.GoldenKind, FishTemplate.BuildGolden);
         Register(PipeTemplate.Kind, PipeTemplate.Build);
+        Register(WebCapacityTemplate.Kind, WebCapacityTemplate.Build);
+        Register(WebSpecialTemplate.Kind, WebSpecialTemplate.Build);
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(MossHitEffectTemplate.Kind, MossHitEffectTemplate.Build);
         Register(HoneycombTemplate.Kind, HoneycombTemplate.Build);

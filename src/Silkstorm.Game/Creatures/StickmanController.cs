@@ -93,9 +93,12 @@ public sealed class StickmanController : Component
     /// <summary>Dead-fish bodies by tier.</summary>
     public Entity[] deadFishes = Array.Empty<Entity>();
 
-    // The legs of the walk hand each other on; made once, so a walk makes no garbage.
+    // The legs of the walk hand each other on; made when the walk starts, so walking makes no garbage.
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
+
+    // The hit pulse's way back, made on the first hit rather than on every one.
+    [NotCopied] private Action? shrink;
 
     /// <summary>Tier of the fish kind: kinds 0–2 are tier 0, 3–5 tier 1, and so on.</summary>
     public int Tier => currenBalik / 3;
@@ -112,7 +115,9 @@ public sealed class StickmanController : Component
                 Yon.Left => false,
                 _ => Random.Range(0, 2) == 1,
             };
-            Gates.SideToSide.Start(Transform, fromRight, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+            goLeft = GoLeft;
+            goRight = GoRight;
+            Gates.SideToSide.Start(Transform, fromRight, _leftXOffset, _rightXOffset, goLeft, goRight);
         }
         if (isStickman)
         {
@@ -229,10 +234,10 @@ public sealed class StickmanController : Component
             stickAnim?.SetTrigger(HitTrigger);
             return;
         }
-        var model = _balikTransform;
-        model?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            model.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        _balikTransform?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
     }
+
+    private void Shrink() => _balikTransform?.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     private void DieAsStickman()
     {

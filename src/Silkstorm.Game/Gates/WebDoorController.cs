@@ -58,9 +58,12 @@ public sealed class WebDoorController : Component
     /// <summary>The spear picture per level; index = level.</summary>
     public Material[] _spearsSpriteArray = Array.Empty<Material>();
 
-    // The legs of the swing hand each other on; made once, so an endless swing makes no garbage.
+    // The legs of the swing hand each other on; made when the swing starts, so swinging makes no garbage.
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
+
+    // The pulse's way back, made on the first hit rather than on every one.
+    [NotCopied] private Action? shrink;
 
     /// <summary>The highest level both arrays have an entry for.</summary>
     private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
@@ -107,22 +110,7 @@ public sealed class WebDoorController : Component
     /// <summary>The bar shows the value; a full bar levels the door up and starts again from empty, or stays full at the last level.</summary>
     public void AdjustImage()
     {
-        if (maxValue > currentValue)
-        {
-            fillableImage?.FillAmount = currentValue / maxValue;
-            return;
-        }
-        if (currentLevel >= LastLevel)
-        {
-            currentValue = maxValue;
-            targetValue = maxValue;
-            fillableImage?.FillAmount = 1f;
-            return;
-        }
-        currentValue = 0f;
-        targetValue = 0f;
-        fillableImage?.FillAmount = 0f;
-        UpgradeBullet();
+        if (WebFill.ShowBar(ref currentValue, ref targetValue, maxValue, currentLevel >= LastLevel, fillableImage)) UpgradeBullet();
     }
 
     public void UpgradeBullet()
@@ -135,8 +123,12 @@ public sealed class WebDoorController : Component
 
     public void GoRight() => Swing(_rightXOffset, goLeft ??= GoLeft);
 
-    private void StartSwinging() =>
-        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+    private void StartSwinging()
+    {
+        goLeft = GoLeft;
+        goRight = GoRight;
+        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, goLeft, goRight);
+    }
 
     private void Swing(float x, Action next) =>
         Transform.TweenPositionX(x, DoorController.SwingSeconds).SetEase(Ease.Linear).OnComplete(next);
@@ -146,9 +138,10 @@ public sealed class WebDoorController : Component
         targetValue += WebFill.Step(spear.Damage);
         spear.Entity.Active = false;
         // Relative both ways, so pulses that overlap under double fire still end at the door's own size.
-        Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            Transform.TweenScale(new System.Numerics.Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
     }
+
+    private void Shrink() => Transform.TweenScale(new System.Numerics.Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     private void Pass()
     {

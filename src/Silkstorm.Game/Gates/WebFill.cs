@@ -1,3 +1,5 @@
+using Silkstorm.Engine;
+
 namespace Silkstorm.Game.Gates;
 
 /// <summary>
@@ -33,5 +35,29 @@ public static class WebFill
         targetValue -= dt * drain;
         if (targetValue <= 0f) targetValue = 0f;
         currentValue += (targetValue - currentValue) * Math.Clamp(dt * follow, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Shows the shown value on the bar. A full bar empties and asks its owner to level up (true); at the
+    /// owner's last level it is held full instead, as there is no level beyond to go to.
+    /// </summary>
+    public static bool ShowBar(ref float currentValue, ref float targetValue, float maxValue, bool atLastLevel, Image? bar)
+    {
+        if (maxValue > currentValue)
+        {
+            bar?.FillAmount = currentValue / maxValue;
+            return false;
+        }
+        if (atLastLevel)
+        {
+            currentValue = maxValue;
+            targetValue = maxValue;
+            bar?.FillAmount = 1f;
+            return false;
+        }
+        currentValue = 0f;
+        targetValue = 0f;
+        bar?.FillAmount = 0f;
+        return true;
     }
 }

@@ -9,8 +9,8 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// What the runner's trigger volume meeting a track object means. The first rule that matches decides:
-/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, stickmen and
-/// mines knock back and drain the evolution bar, finish segments count toward the reward. Track objects are told
+/// a final egg ends the run, other eggs hurt, coins pay, the new-spider gate ends the level, stickmen,
+/// fish and mines knock back and drain the evolution bar, finish segments count toward the reward. Track objects are told
 /// apart by their components and tags.
 /// </summary>
 public sealed partial class PlayerMovementController
@@ -91,7 +91,7 @@ public sealed partial class PlayerMovementController
         GameUI.Instance?.OpenNewSpiderUI();
     }
 
-    // Every bump drains the bar; only a target's first bump knocks the runner back.
+    // Every touch of a stickman or fish costs evolution; only the first one knocks the runner back.
     private void BumpInto(StickmanController target)
     {
         CollectedBallController.Instance?.ChangeValue(ContactLoss);

@@ -81,5 +81,70 @@ public sealed class PipeTests : IDisposable
         scene.Host.Run(0.6f);
         Assert.Equal(-17f, pipe.Transform.Position.Y, 3);
     }
-}
 
+    [Theory]
+    [InlineData(null, new[] { "+1", "+2", "+3" }, 0)]
+    [InlineData(4, new[] { "+5", "+6", "+7" }, 1)]
+    public void The_pipe_level_sets_the_door_values_the_skin_and_the_handle(int? stored, string[] labels, int look)
+    {
+        if (stored is { } n) scene.Host.World.Settings.SetInt("UpgradePipeCount", n);
+        var pipe = Pipe(15);
+
+        pipe.AdjustPipeLevel();
+
+        Assert.Equal(labels, new[] { pipe.door1Text!.Text, pipe.door2Text!.Text, pipe.door3Text!.Text });
+        Assert.Equal(labels.Select(l => int.Parse(l[1..])), pipe.pipeDoorArray.Select(d => d.UpgradeCount));
+        Assert.Same(pipe.matArray[look], pipe.pipeMesh!.SharedMaterial);
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == look), pipe.levelHandArray.Select(h => h.Active));
+        Assert.Same(pipe.levelHandArray[look].Transform.GetChild(1).Entity, pipe._whellHand);
+    }
+
+    [Fact]
+    public void A_closed_door_gives_nothing_but_still_closes_the_pipe()
+    {
+        var pipe = Pipe(15);
+        var character = scene.Host.Create("Spider").AddComponent<CharacterController>();
+        scene.Host.Step();
+
+        scene.RunInto(PipeTemplate.FirstDoorX, Z);
+
+        Assert.Equal(0, character.GetTotalPart());
+        Assert.False(pipe.pipeDoorArray[0].Taken);
+        Assert.All(pipe.pipeDoorArray, d => Assert.False(d.GetComponent<Collider>()!.Enabled));
+    }
+
+    [Theory]
+    [InlineData(81, 1)]
+    [InlineData(80, 0)]
+    public void The_special_door_of_three_opens_the_offer_only_after_level_80_and_gives_no_upgrade(int level, int written)
+    {
+        scene.Host.World.Settings.SetInt(StoredKeys.Level, level);
+        var pipe = Pipe(15);
+        var door = pipe.pipeDoorArray[2];
+        door.fullyDoor = true;
+        door.GoOpenDoor();
+        var character = scene.Host.Create("Spider").AddComponent<CharacterController>();
+        scene.Host.Step();
+
+        door.PlayerTrigger();
+
+        Assert.Equal(0, character.GetTotalPart());
+        Assert.Equal(written, scene.Host.World.Settings.GetInt("OpenedOffer"));
+        Assert.Equal(written, scene.Host.World.Settings.GetInt("FullyItemOpen"));
+    }
+
+    [Fact]
+    public void Doors_stop_spears_and_the_development_key_l_feeds_every_pipe()
+    {
+        var pipe = Pipe(15);
+        var spear = scene.Shoot(PipeTemplate.FirstDoorX, Z, 1, frames: 4);
+        Assert.False(spear.Entity.Active);
+
+        scene.Host.PressKey(Key.L);
+        scene.Host.Step();
+        scene.Host.Run(0.7f);
+
+        Assert.Equal(1, pipe.addCount);
+        Assert.True(pipe.pipeDoorArray[0].IsOpen);
+    }
+}

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Gates;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
@@ -18,6 +20,7 @@ public static class LevelRules
 
     // Before Default, which reads it.
     private static readonly string GateReason = string.Create(CultureInfo.InvariantCulture, $"{BulletSpawnerManager.MaxLength} spears through the gate");
+    private static readonly string SpearLevelsReason = string.Create(CultureInfo.InvariantCulture, $"spears have looks for levels 0 to {SpearTemplate.LevelCount - 1}");
 
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
@@ -38,7 +41,19 @@ public static class LevelRules
         new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
         new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
         new NewSpiderGateRule(NewSpiderGateTemplate.Kind, FinishTemplate.Kind, NewSpiderGateTemplate.ViewDepth),
+        new WholeNumberRule(WebDoorTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
+        new WholeNumberRule(WebSpecialTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
+        new ArrayLengthRule(WebSpecialTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
+        new ArrayLengthRule(WebSpecialTemplate.Kind, "SpearLevels", StartLevelEntries, StartLevelReason),
+        new WholeNumberRule(WebCapacityTemplate.Kind, "currentLevel", 0, BulletSpawnerManager.MaxLength, "the gate after it hands out that many spears"),
+        new ArrayLengthRule(WebCapacityTemplate.Kind, "nextDummyArray", StartLevelEntries, StartLevelReason),
+        new ArrayLengthRule(WebCapacityTemplate.Kind, "levelGOArray", StartLevelEntries, StartLevelReason),
+        new WholeNumberRule(FishTemplate.Kind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
+        new WholeNumberRule(FishTemplate.GoldenKind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
+        new WholeNumberRule(PipeTemplate.Kind, "TotalHealth", 1, (int)LevelLimits.MaxValue, "a swallowed body fills 5 of these units, so the gauge needs at least one"),
     };
+
+    private const string FishKindsReason = "there are nine fish kinds, 0 to 8";
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
 

@@ -1,0 +1,23 @@
+using System.Globalization;
+using Silkstorm.Engine;
+
+namespace Silkstorm.Game.Gates;
+
+/// <summary>Shows on the special gate how many spears it would hand out now ("x3"): its capacity's level.</summary>
+public sealed class GateSpearCount : Component
+{
+    public WebSpecialController? gate;
+    public WorldLabel? label;
+
+    // The count shown, so the label is written (and a string made) only when it changes.
+    [NotCopied] private int shown = -1;
+
+    protected override void AfterUpdate()
+    {
+        if (gate == null || label == null) return;
+        var count = gate.capacityController?.currentLevel ?? 0;
+        if (count == shown) return;
+        shown = count;
+        label.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+    }
+}
