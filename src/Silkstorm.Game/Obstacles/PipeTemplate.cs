@@ -24,6 +24,7 @@ public static class PipeTemplate
     public const float DoorWidth = 2.1f;
     public const float DoorHeight = 2.6f;
     public const float DoorStep = 2.2f;
+    public const float VolumeWidth = 1.8f;
     public const float FirstDoorX = -1.9f;
 
     private const float TubeHeight = 3.6f;
@@ -119,7 +120,8 @@ public static class PipeTemplate
             door.GreenMat = Open;
             var volume = go.AddComponent<BoxCollider>();
             volume.IsTrigger = true;
-            volume.Size = new Vector3(DoorWidth, DoorHeight, 0.4f);
+            // Narrower than the panel, so a runner in front of one door touches only that one.
+            volume.Size = new Vector3(VolumeWidth, DoorHeight, 0.4f);
             volume.Center = new Vector3(0f, DoorHeight * 0.5f, 0f);
             door.doorMesh = Primitives.Piece("Panel", go.Transform, MeshShape.Box(DoorWidth - 0.1f, DoorHeight, 0.08f), Closed, new Vector3(0f, DoorHeight * 0.5f, 0f));
             labels[k] = WorldText.Build("Value", go.Transform, new Vector3(0f, DoorHeight * 0.55f, -0.3f), 1.1f, "+" + (k + 1), Color.White, new Color(0.05f, 0.1f, 0.1f));
