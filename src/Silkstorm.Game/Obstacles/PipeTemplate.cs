@@ -109,6 +109,7 @@ public static class PipeTemplate
             Primitives.Rod("Post", p, new Vector3(x, 0f, 0f), new Vector3(x, DoorHeight + 0.2f, 0f), 0.2f, Metal);
         }
         Primitives.Rod("Lintel", p, new Vector3(left, DoorHeight + 0.2f, 0f), new Vector3(right, DoorHeight + 0.2f, 0f), 0.24f, Metal);
+        pipe.GetComponent<PipeGauge>()!.bar = WorldBar.Build("Gauge Bar", p, new Vector3((left + right) * 0.5f, DoorHeight + 0.6f, -0.1f), right - left - 0.6f, 0.3f, Liquid, showsFill: true).Fill;
 
         pipe.pipeDoorArray = new PipeDoor[3];
         var labels = new WorldLabel[3];
