@@ -10,7 +10,8 @@ namespace Silkstorm.Bench;
 /// <summary>
 /// Garbage of the game rules over whole runs, headless: each shipped level from the battle tap until
 /// the spider leaves the end of the track, with the allocated bytes of every frame counted (the tap's
-/// frame included). Steady play should allocate nothing.
+/// frame included). Steady play should allocate nothing. The spider keeps to the left doors, so its
+/// spears meet doors, walls and moss as a player's would.
 /// </summary>
 internal static class GarbageRun
 {
@@ -22,19 +23,22 @@ internal static class GarbageRun
         var content = ContentFolder.Default;
         var levels = new List<string>();
         SceneListReader.Read(content, levels);
-        Console.WriteLine($"{"level",-8} {"frames",7} {"bytes",10} {"B/frame",9} {"frames that allocate",21}");
+        // Each level is run twice: the first run in this process also pays for what runs once per
+        // process (the first call of each method the level uses), the second shows steady play.
+        Console.WriteLine($"{"level",-8} {"frames",7} {"first run B",12} {"B/frame",8} {"frames",7} {"again B",8} {"B/frame",8} {"frames",7}");
         for (var i = 0; i < levels.Count; i++)
         {
-            var length = LevelLoader.Load(levels[i]).File.TrackLength;
-            var (frames, bytes, allocating) = Measure(i, TrackTemplate.EndZ(length));
+            var endZ = TrackTemplate.EndZ(LevelLoader.Load(levels[i]).File.TrackLength);
+            var first = Measure(i, endZ);
+            var again = Measure(i, endZ);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Path.GetFileName(levels[i]),-8} {frames,7} {bytes,10} {bytes / (double)frames,9:F1} {allocating,21}"));
+                $"{Path.GetFileName(levels[i]),-8} {first.Frames,7} {first.Bytes,12} {first.Bytes / (double)first.Frames,8:F2} {first.AllocatingFrames,7} {again.Bytes,8} {again.Bytes / (double)again.Frames,8:F2} {again.AllocatingFrames,7}"));
         }
         return 0;
     }
 
     /// <summary>Plays the level with this scene counter from the tap to the track's end.</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, Action? atTap = null)
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
@@ -45,7 +49,6 @@ internal static class GarbageRun
         var runner = PlayerMovementController.Instance!;
         // Steered onto the left doors, so the spears meet doors and walls as a player's would.
         runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = -1.6f };
-        atTap?.Invoke();
         GameUI.Instance!.ClickGoBattle();
         var frames = 0;
         var allocating = 0;

@@ -1,3 +1,4 @@
+using Silkstorm.Desktop.Rendering;
 using Silkstorm.Game.Content;
 
 namespace Silkstorm.Desktop;
@@ -54,6 +55,11 @@ internal static class Launcher
         {
             foreach (var line in e.Report.Lines()) errors.WriteLine(line);
             errors.WriteLine($"The scene list in {content.Root} was refused; check it with --check-content.");
+            return Failed;
+        }
+        catch (ScreenshotException e)
+        {
+            errors.WriteLine(e.Message);
             return Failed;
         }
     }

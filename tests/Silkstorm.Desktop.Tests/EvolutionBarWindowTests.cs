@@ -28,8 +28,8 @@ public sealed class EvolutionBarWindowTests
         try
         {
             var settings = new StoredSettings();
-            // Six points of a first step of twelve: half the bar.
-            settings.SetInt(StoredKeys.EvolveLevel, 4);
+            // Four points of a first step of eight: half the bar.
+            settings.SetInt(StoredKeys.EvolveLevel, 3);
             using var host = new SimulationHost(GameScenes.Build(), settings: settings);
             host.World.Input.ScreenSize = new Vector2(Width, Height);
             using var renderer = new FrameRenderer(FontLocator.Find());
@@ -39,7 +39,7 @@ public sealed class EvolutionBarWindowTests
                 renderer.Draw(host.World, paused: false, capturePath: i == 9 ? file : null);
             }
 
-            Assert.Equal(6f, CollectedBallController.Instance!.currentValue);
+            Assert.Equal(0.5f, CollectedBallController.Instance!.currentValue / EvolutionSteps.BarSizes[0]);
             using var picture = Picture.Load(file, Camera.Main(host.World)!, Width, Height);
             // Half scale: the bar's middle is 305 canvas units from the top, its track 280 pixels wide about the centre.
             var y = Height - (EvolutionBarTemplate.TopOffset + EvolutionBarTemplate.Size.Y * 0.5f) * 0.5f;

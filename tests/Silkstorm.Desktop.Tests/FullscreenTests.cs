@@ -65,7 +65,10 @@ public sealed class FullscreenTests
         }
         finally
         {
+            // Window flags outlive the window: leave the next window test a plain one.
+            if (Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             Raylib.CloseWindow();
+            Raylib.SetConfigFlags(0);
             File.Delete(file);
         }
     }

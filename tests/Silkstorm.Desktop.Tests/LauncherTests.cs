@@ -114,6 +114,19 @@ public sealed class LauncherTests : IDisposable
         Assert.True(code == process.ExitCode, $"{what}: exit code {process.ExitCode}");
     }
 
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_saved_ends_with_one_line_and_exit_code_1()
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in new[] { typeof(Launcher).Assembly.Location, "--data-dir", Path.Combine(folder, "data"), "--screenshot", "/proc/silkstorm/shot.png", "--frames", "2" }) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEnd();
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.Equal(Launcher.Failed, process.ExitCode);
+        Assert.StartsWith("The screenshot cannot be saved to /proc/silkstorm/shot.png", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+    }
+
     private void WriteSceneList(params string[] levels)
     {
         var entries = string.Join(", ", levels.Select(l => $$"""{ "type": "level", "file": "{{l}}" }"""));

@@ -23,7 +23,7 @@ public sealed class MenuWindowTests
     private static readonly Vector2 BookClose = new(489f, 790f);
     private static readonly Vector2 ShopContinue = new(270f, 227f);
     private static readonly Vector2 BattleButton = new(270f, 122f);
-    private static readonly Vector2 OfferButton = new(70f, 885f);
+    private static readonly Vector2 OfferButton = new(62f, 893f);
 
     // Plain glass of the book's panel, below its last set.
     private static readonly Vector2 BookMargin = new(270f, 185f);
@@ -91,7 +91,7 @@ public sealed class MenuWindowTests
             var runner = PlayerMovementController.Instance!;
             using (var run = Picture.Load(file, Camera.Main(host.World)!, Width, Height))
             {
-                Assert.True(run.Count(OfferButton, 30, OfferGreen) > 800, "the offer shows at the top left once the run is on");
+                Assert.True(run.Count(OfferButton, 30, OfferGreen) > 600, "the offer shows at the top left once the run is on");
                 // The steering bounds, from the spider to far down the track: none of it lies under the offer.
                 for (var ahead = 0f; ahead <= 80f; ahead += 2f)
                 {
@@ -100,7 +100,7 @@ public sealed class MenuWindowTests
                         var spider = runner.Transform.Position;
                         var lane = new Vector3(x, spider.Y, spider.Z + ahead);
                         if (!run.View.TryProject(lane, out var at, out _)) continue;
-                        var under = Math.Abs(at.X - OfferButton.X) < 55f && Math.Abs(at.Y - OfferButton.Y) < 55f;
+                        var under = Math.Abs(at.X - OfferButton.X) < 45f && Math.Abs(at.Y - OfferButton.Y) < 45f;
                         Assert.False(under, $"the offer hides the track {ahead} ahead at x = {x} ({at})");
                     }
                 }

@@ -111,7 +111,14 @@ internal sealed class FrameRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        try
+        {
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ScreenshotException($"The screenshot cannot be saved to {path}: {e.Message}");
+        }
         var image = new Raylib_cs.Image
         {
             Data = Rlgl.ReadScreenPixels(width, height),
@@ -120,8 +127,9 @@ internal sealed class FrameRenderer : IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Raylib.ExportImage(image, path);
+        var saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        if (!saved) throw new ScreenshotException($"The screenshot cannot be saved to {path}.");
     }
 
     public void Dispose()

@@ -92,11 +92,16 @@ public sealed class PhysicsWorld
     /// <summary>Tells physics that the colliders of this object and its children were placed, not moved, since the last step.</summary>
     public void ResetSweep(Entity go)
     {
-        foreach (var c in go.GetComponentsInChildren<Collider>(includeInactive: true))
+        // Walked by hand: a pooled projectile is reset on every shot, which must not make a list.
+        var components = go.components;
+        for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is not Collider c) continue;
             c.HasSweepStart = false;
             if (c.Registered) unplaced.Add(c);
         }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) ResetSweep(children[i].Entity);
     }
 
     /// <summary>

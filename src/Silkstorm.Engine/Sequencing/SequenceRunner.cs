@@ -22,7 +22,13 @@ public sealed class SequenceRunner
     private readonly List<Slot> slots = new();
     private readonly Stack<int> free = new();
 
-    internal SequenceRunner(World world) => this.world = world;
+    // Slots for the sequences a level runs at once, made now so that starting one makes no garbage.
+    internal SequenceRunner(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < Room.Queued; i++) slots.Add(new Slot());
+        for (var i = Room.Queued - 1; i >= 0; i--) free.Push(i);
+    }
 
     public int Count { get; private set; }
 

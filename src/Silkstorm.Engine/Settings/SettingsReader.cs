@@ -55,6 +55,19 @@ internal static class SettingsReader
 
     private static bool ReadValue(string type, JsonElement value, string key, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
     {
+        try
+        {
+            return ReadTyped(type, value, key, ints, floats, strings);
+        }
+        catch (InvalidOperationException)
+        {
+            // A text that is not valid Unicode (a lone surrogate escape) cannot be read as a string.
+            return false;
+        }
+    }
+
+    private static bool ReadTyped(string type, JsonElement value, string key, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)
+    {
         switch (type)
         {
             case "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var whole):

@@ -192,7 +192,16 @@ public sealed class StoredSettings
             return;
         }
         var problems = new List<string>();
-        var unreadable = SettingsReader.Read(text, ints, floats, strings, problems);
+        string? unreadable;
+        try
+        {
+            unreadable = SettingsReader.Read(text, ints, floats, strings, problems);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the reader trips over, the file is unreadable, never a reason to stop the game.
+            unreadable = e.Message;
+        }
         if (unreadable != null)
         {
             ints.Clear();

@@ -20,7 +20,10 @@ public static class EggPieceTemplate
         var body = piece.AddComponent<Body>();
         body.Mass = 0.2f;
         piece.AddComponent<SpiderEggsForce>();
-        Primitives.Piece("Piece", piece.Transform, new MeshShape(MeshKind.Sphere, new Vector3(0.42f, 0.12f, 0.34f)), Shell, Vector3.Zero, new Vector3(20f, 35f, 10f));
+        // Its look on the piece itself: a broken egg flings several, so each is one object.
+        var look = piece.AddComponent<MeshLook>();
+        look.Mesh = new MeshShape(MeshKind.Sphere, new Vector3(0.42f, 0.12f, 0.34f));
+        look.SharedMaterial = Shell;
         return piece;
     }
 
@@ -32,12 +35,10 @@ public static class EggPieceTemplate
         Primitives.Piece("Body", spider.Transform, new MeshShape(MeshKind.Sphere, new Vector3(0.34f, 0.24f, 0.42f)), SpiderBody, new Vector3(0f, 0.16f, 0.06f));
         Primitives.Piece("Head", spider.Transform, MeshShape.Sphere(0.2f), SpiderBody, new Vector3(0f, 0.14f, -0.2f));
         Primitives.Piece("Eye", spider.Transform, MeshShape.Sphere(0.08f), SpiderEye, new Vector3(0f, 0.18f, -0.29f));
-        foreach (var side in new[] { -1f, 1f })
+        // Each pair of legs is one rod under the body, foot to foot.
+        foreach (var z in new[] { -0.12f, 0f, 0.12f, 0.22f })
         {
-            foreach (var z in new[] { -0.12f, 0f, 0.12f, 0.22f })
-            {
-                Primitives.Rod("Leg", spider.Transform, new Vector3(side * 0.1f, 0.15f, z), new Vector3(side * 0.34f, 0f, z * 1.6f), 0.045f, SpiderBody);
-            }
+            Primitives.Rod("Legs", spider.Transform, new Vector3(-0.34f, 0f, z * 1.6f), new Vector3(0.34f, 0f, z * 1.6f), 0.045f, SpiderBody);
         }
         return spider;
     }

@@ -58,10 +58,12 @@ public static class EggTemplate
         var size = new Vector3(1.4f, 1.6f, 1.4f);
         var egg = Egg(ChestKind, size, 15);
         var shell = Shell(egg, size, ChestShell);
-        foreach (var y in new[] { 0.3f, 0.55f, 0.8f })
+        // Three gold bands hugging the shell: the middle one at its widest, the others where it narrows.
+        // One ring scaled to each width, so the three draw as one model.
+        foreach (var (y, width) in new[] { (0.3f, 0.9f), (0.55f, 1f), (0.8f, 0.78f) })
         {
-            var width = size.X * (y < 0.5f ? 0.98f : 0.9f) * MathF.Sqrt(1f - (2f * y - 1f) * (2f * y - 1f) * 0.6f);
-            Primitives.Piece("Band", shell, MeshShape.Torus(width, 0.1f), ChestBand, new Vector3(0f, size.Y * y, 0f));
+            var band = Primitives.Piece("Band", shell, MeshShape.Torus(size.X, 0.1f), ChestBand, new Vector3(0f, size.Y * y, 0f));
+            band.Transform.LocalScale = new Vector3(width, 1f, width);
         }
         var controller = egg.GetComponent<SpiderEggs>()!;
         controller.isKasa = true;
@@ -70,10 +72,10 @@ public static class EggTemplate
         return egg;
     }
 
-    /// <summary>A final egg of the finish area, wide enough that three cover the track.</summary>
+    /// <summary>A final egg of the finish area: three stand across the track with gaps too narrow for the runner.</summary>
     public static Entity BuildFinal()
     {
-        var size = new Vector3(2.1f, 2.4f, 1.8f);
+        var size = new Vector3(1.8f, 2.3f, 1.6f);
         var egg = Egg(FinalKind, size, 20);
         var shell = Shell(egg, size, FinalShell);
         Spots(shell, size, FinalSpot);
@@ -110,6 +112,7 @@ public static class EggTemplate
         return holder.Transform;
     }
 
+    // Glowing spots on the shell's surface, on the side the runner comes from.
     private static void Spots(Transform shell, Vector3 size, Material material)
     {
         var spots = new[] { (-0.28f, 0.62f), (0.25f, 0.42f), (0.1f, 0.8f) };

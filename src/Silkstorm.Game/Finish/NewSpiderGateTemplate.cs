@@ -24,6 +24,9 @@ public static class NewSpiderGateTemplate
     private const float HalfSpan = 4.1f;
     private const float Height = 4.6f;
     private const float PlatformZ = 7f;
+
+    /// <summary>How far past the gate its view reaches: the new spider's disc and a little behind it must stay clear.</summary>
+    public const float ViewDepth = PlatformZ + 2f;
     private const float PlatformHeight = 3.6f;
 
     private static readonly Material Arch = new(new Color(0.2f, 0.72f, 0.36f)) { Name = "Gate Arch", EmissionColor = new Color(0.05f, 0.25f, 0.1f) };

@@ -22,6 +22,6 @@ public sealed class BrickController : PieceWall
         var centre = piece.Transform.Position + BlastOffset + Random.InsideUnitSphere * explosionRandomInSphereDistance;
         body.AddExplosionForce(explosionForce, centre, BlastRadius, upwardsMultiplier, PushMode.Impulse);
         // The brick counts its own time: its door may sink and go out before the brick is due to.
-        body.StartSequence(WaitAndDisablePiece(piece));
+        WaitAndDisablePiece(piece);
     }
 }

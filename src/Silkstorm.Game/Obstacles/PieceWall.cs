@@ -40,6 +40,9 @@ public abstract class PieceWall : Component
     /// <summary>The wall has broken; later hits are ignored.</summary>
     public bool clossed;
 
+    // What ends each piece's life, made when the wall starts so a falling piece makes no garbage.
+    [NotCopied] private readonly Dictionary<Entity, Action> disablePiece = new();
+
     protected override void OnStarted()
     {
         if (Health <= 0) World.Log.Error($"The wall '{Name}' needs Health above 0; it has {Health}, so its first hit breaks it.");
@@ -47,6 +50,7 @@ public abstract class PieceWall : Component
         currentHealth = Health;
         // OrderByDescending is stable: pieces at the same height keep their scene order.
         brickArray = brickArray.Where(piece => piece != null).OrderByDescending(piece => piece.Transform.Position.Y).ToList();
+        foreach (var piece in brickArray) DisableAction(piece);
     }
 
     /// <summary>A spear of this damage struck the door behind the wall.</summary>
@@ -67,13 +71,19 @@ public abstract class PieceWall : Component
         BarrierDisplay.Break(this, canvass, SinkSeconds);
     }
 
-    /// <summary>A thrown piece lies a while, shrinks to nothing and goes.</summary>
-    public IEnumerator<Wait> WaitAndDisablePiece(Entity piece)
+    /// <summary>
+    /// A thrown piece lies a while, shrinks to nothing and goes. The tween is the piece's own, so the
+    /// piece keeps its time whatever happens to the wall and its door.
+    /// </summary>
+    public void WaitAndDisablePiece(Entity piece)
     {
-        yield return Wait.Seconds(PieceLifeSeconds);
-        yield return Wait.For(piece.Transform.TweenScale(0f, ShrinkSeconds));
-        piece.Active = false;
+        piece.Transform.TweenScale(0f, ShrinkSeconds).SetDelay(PieceLifeSeconds).OnComplete(DisableAction(piece));
     }
+
+    private Action DisableAction(Entity piece) => disablePiece.TryGetValue(piece, out var disable) ? disable : NewDisableAction(piece);
+
+    // On its own: a method with the lambda allocates its capture on every call, found or not.
+    private Action NewDisableAction(Entity piece) => disablePiece[piece] = () => piece.Active = false;
 
     protected abstract bool IsInPlace(Entity piece);
 

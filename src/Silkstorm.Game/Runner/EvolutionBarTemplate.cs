@@ -7,7 +7,8 @@ namespace Silkstorm.Game.Runner;
 /// <summary>
 /// The evolution bar at the top of the HUD, under the level label: on the left the picture of the step
 /// reached, on the right the picture of the next, between them a violet bar that pearls fill, with a
-/// sparkle where it fills. Character steps show a spider, gun steps a cannon, each with its level.
+/// sparkle where it fills. Character steps show a spider, gun steps a cannon, each with its level; past
+/// the last step the next slot says MAX.
 /// </summary>
 public static class EvolutionBarTemplate
 {
@@ -16,6 +17,7 @@ public static class EvolutionBarTemplate
     public const string CurrentName = "Current";
     public const string NextName = "Next";
     public const string SparkleName = "Sparkle";
+    public const string MaxName = "Max";
 
     public static readonly Vector2 Size = new(940f, 170f);
     public const float TopOffset = 220f;
@@ -50,8 +52,20 @@ public static class EvolutionBarTemplate
 
         bar.currentGOArray = Pictures(CurrentName, group.Transform, UiParts.Left, new Vector2(SlotSize * 0.5f + 10f, 0f));
         bar.nextGOArray = Pictures(NextName, group.Transform, UiParts.Right, new Vector2(-SlotSize * 0.5f - 10f, 0f));
+        MaxBadge(bar, bar.nextGOArray[0].Transform.Parent!);
         group.AddComponent<PearlTargetAnchor>().bar = bar;
         return bar;
+    }
+
+    // In the next step's slot, for when there is none.
+    private static void MaxBadge(CollectedBallController bar, Transform slot)
+    {
+        var badge = UiParts.Stretch(MaxName, slot);
+        UiParts.Text(badge, "MAX", 46f, LevelColours[1]);
+        badge.Active = false;
+        var watcher = slot.Entity.AddComponent<EvolutionMaxBadge>();
+        watcher.bar = bar;
+        watcher.badge = badge;
     }
 
     private static CharacterItemData[] Steps()

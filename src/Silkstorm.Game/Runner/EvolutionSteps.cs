@@ -11,7 +11,7 @@ public static class EvolutionSteps
     public static readonly bool[] IsCharacter = { false, true, false, true };
 
     /// <summary>Bar size before each step, and after the last.</summary>
-    public static readonly float[] BarSizes = { 12f, 20f, 28f, 36f, 48f };
+    public static readonly float[] BarSizes = { 8f, 14f, 20f, 28f, 36f };
 
     public static int Count => IsCharacter.Length;
 

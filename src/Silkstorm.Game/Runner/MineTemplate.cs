@@ -17,7 +17,7 @@ public static class MineTemplate
     private static readonly Material Spike = new(new Color(0.35f, 0.33f, 0.38f)) { Name = "Mine Spike" };
     private static readonly Material Warning = new(new Color(1f, 0.2f, 0.12f)) { Name = "Mine Light", EmissionColor = new Color(0.9f, 0.1f, 0.05f) };
 
-    private const float BallHeight = 0.5f;
+    private const float BallHeight = 0.6f;
 
     public static Entity Build()
     {
@@ -28,11 +28,11 @@ public static class MineTemplate
         volume.Center = new Vector3(0f, BallHeight, 0f);
         var controller = mine.AddComponent<MayinController>();
 
-        var ball = Primitives.Piece("Ball", mine.Transform, MeshShape.Sphere(0.8f), Shell, new Vector3(0f, BallHeight, 0f)).Transform;
-        Primitives.Piece("Light", ball, MeshShape.Sphere(0.3f), Warning, new Vector3(0f, 0.36f, 0f));
+        var ball = Primitives.Piece("Ball", mine.Transform, MeshShape.Sphere(1f), Shell, new Vector3(0f, BallHeight, 0f)).Transform;
+        Primitives.Piece("Light", ball, MeshShape.Sphere(0.36f), Warning, new Vector3(0f, 0.45f, 0f));
         // Two long bars through the ball make its four spikes; few pieces keep a mined track light.
-        Primitives.Piece("Spikes", ball, MeshShape.Capsule(0.16f, 1.3f), Spike, Vector3.Zero, new Vector3(0f, 45f, 90f));
-        Primitives.Piece("Spikes", ball, MeshShape.Capsule(0.16f, 1.3f), Spike, Vector3.Zero, new Vector3(0f, -45f, 90f));
+        Primitives.Piece("Spikes", ball, MeshShape.Capsule(0.2f, 1.6f), Spike, Vector3.Zero, new Vector3(0f, 45f, 90f));
+        Primitives.Piece("Spikes", ball, MeshShape.Capsule(0.2f, 1.6f), Spike, Vector3.Zero, new Vector3(0f, -45f, 90f));
         controller.bombParticle = Blast(mine.Transform);
         return mine;
     }

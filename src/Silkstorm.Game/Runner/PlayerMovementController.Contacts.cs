@@ -21,7 +21,7 @@ public sealed partial class PlayerMovementController
     public const string CoinBlastEffect = "CoinBlast_FX";
     public const int CoinPickup = 5;
 
-    /// <summary>How much a mine drains from the evolution bar.</summary>
+    /// <summary>How much a stickman or a mine drains from the evolution bar.</summary>
     public const float ContactLoss = -3f;
 
     /// <summary>How far a touched egg sinks, and how fast: out of sight under the track.</summary>

@@ -78,6 +78,11 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     public float rotateValue;
     public float speedMultiplier = 1f;
 
+    // The knock-back's end, made when the runner starts so a knock-back makes no garbage.
+    [NotCopied] private Action? runAgain;
+
+    private Action RunAgain => runAgain ??= () => canRun = true;
+
     /// <summary>The first child, which the lean and the knock-back turn.</summary>
     public Transform? ModelHolder => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
@@ -95,6 +100,7 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     protected override void OnStarted()
     {
+        _ = RunAgain;
         if (GameManager.Instance is { } manager) manager.OnStartGame += LevelStarted;
     }
 
@@ -190,7 +196,7 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     {
         canRun = false;
         ModelHolder?.TweenRotation(Vector3.Zero, KnockBackTurnDuration).SetEase(Ease.Linear);
-        Transform.TweenPositionZ(-KnockBackDistance, KnockBackDuration).SetRelative().SetEase(Ease.Linear).OnComplete(() => canRun = true);
+        Transform.TweenPositionZ(-KnockBackDistance, KnockBackDuration).SetRelative().SetEase(Ease.Linear).OnComplete(RunAgain);
         OpenNegativeEffect();
     }
 

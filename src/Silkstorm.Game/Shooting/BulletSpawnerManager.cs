@@ -71,6 +71,9 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
 
     [NotCopied] private readonly PreparedSpears copies = new();
 
+    // One volley runs at a time, so one routine object serves them all: volleys make no garbage.
+    [NotCopied] private VolleyRoutine? volleys;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -89,6 +92,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
         copies.Prepare(Template(), PreparedCopyCount);
+        volleys = new VolleyRoutine(this);
     }
 
     protected override void Update()
@@ -178,7 +182,8 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         // A readied spear holds the front of the row until it is launched.
         if (readied || !HasSpears()) return;
         volleyPending = true;
-        StartSequence(Volleys());
+        volleys ??= new VolleyRoutine(this);
+        StartSequence(volleys.Begin());
     }
 
     /// <summary>The first half of a two-phase shot: a copy of the front spear hops to the runner's exit point.</summary>
@@ -187,23 +192,47 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     /// <summary>The second half: the readied copy flies for a fixed 2 s and the row moves up.</summary>
     public void FireReadyBullet() => StartSequence(FireReady());
 
-    private IEnumerator<Wait> Volleys()
+    /// <summary>
+    /// The volleys as a timed sequence: begin a volley, wait <see cref="VolleyWait"/>, launch it, and
+    /// again while a shot was asked for meanwhile; stopped or done, the magazine takes shots again.
+    /// Written out by hand so that the one object is used for every volley.
+    /// </summary>
+    private sealed class VolleyRoutine(BulletSpawnerManager magazine) : IEnumerator<Wait>
     {
-        try
+        private bool launchNext;
+
+        public Wait Current { get; private set; }
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<Wait> Begin()
         {
-            do
-            {
-                volleyWaiting = false;
-                if (!HasSpears()) yield break;
-                BeginVolley();
-                yield return Wait.Seconds(VolleyWait);
-                LaunchVolley();
-            }
-            while (volleyWaiting);
+            launchNext = false;
+            return this;
         }
-        finally
+
+        public bool MoveNext()
         {
-            volleyPending = false;
+            if (launchNext)
+            {
+                launchNext = false;
+                magazine.LaunchVolley();
+                if (!magazine.volleyWaiting) return false;
+            }
+            magazine.volleyWaiting = false;
+            if (!magazine.HasSpears()) return false;
+            magazine.BeginVolley();
+            Current = Wait.Seconds(VolleyWait);
+            launchNext = true;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            launchNext = false;
+            magazine.volleyPending = false;
         }
     }
 

@@ -66,12 +66,12 @@ internal static class FishBookTemplate
 
         var claim = UiParts.Rect(ClaimButtonName, row.Transform, UiParts.Right, UiParts.Centre, new Vector2(-150, -60), new Vector2(250, 120));
         UiParts.Picture(claim, MenuSprites.Claim);
-        ButtonBinding.Bind(claim, set, nameof(FishSetController.ClickClaim));
+        set.claimButton = ButtonBinding.Bind(claim, set, nameof(FishSetController.ClickClaim));
         UiParts.Caption(claim.Transform, "CLAIM", 60, Color.White);
 
         var claimed = UiParts.Rect(ClaimedName, row.Transform, UiParts.Right, UiParts.Centre, new Vector2(-150, 0), new Vector2(260, 110));
         UiParts.Picture(claimed, MenuSprites.Claimed);
-        UiParts.Caption(claimed.Transform, "CLAIMED", 54, Color.White);
+        UiParts.Caption(claimed.Transform, "CLAIMED", 46, Color.White);
         claimed.Active = false;
 
         set.closedGOArray = new[] { reward, claim };

@@ -21,6 +21,9 @@ public sealed class FishSetController : Component
     public int reward;
     public TextLabel? rewardText;
 
+    /// <summary>The claim button, greyed out until the set can be claimed.</summary>
+    public Button? claimButton;
+
     protected override void OnStarted()
     {
         if (rewardText != null) rewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
@@ -37,6 +40,7 @@ public sealed class FishSetController : Component
         if (currentText != null) currentText.Text = caught.ToString(CultureInfo.InvariantCulture) + "/3";
         if (caught == SetSize && Settings.GetInt(StoredKeys.FishSet(setOffset)) == 0) active = true;
         if (IsClaimed) ShowClaimed();
+        claimButton?.Interactable = active;
     }
 
     /// <summary>The set's claim button: a complete, unclaimed set pays its reward and shows itself claimed.</summary>

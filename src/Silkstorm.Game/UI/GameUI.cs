@@ -101,12 +101,10 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// after which the label is free again. When every label is busy the message is dropped: the pool
     /// bounds how many messages the screen shows at once, and a late one is not worth covering another.
     /// </summary>
-    // Kept apart from ShowEvolveText: a lambda there would make it allocate on every call.
-    private Action HideMessage(TextLabel label)
-    {
-        if (!hideMessage.TryGetValue(label, out var hide)) hideMessage[label] = hide = () => label.Entity.Active = false;
-        return hide;
-    }
+    private Action HideMessage(TextLabel label) => hideMessage.TryGetValue(label, out var hide) ? hide : NewHideMessage(label);
+
+    // On its own: a method with the lambda allocates its capture on every call, found or not.
+    private Action NewHideMessage(TextLabel label) => hideMessage[label] = () => label.Entity.Active = false;
 
     public void ShowEvolveText(string text, bool isPositive, float startY)
     {

@@ -36,15 +36,16 @@ internal static class HudPanels
 
     /// <summary>
     /// The second weapon for an advertisement; hidden until the run starts. It takes the top left corner,
-    /// where the fish-book button stood in the merge stage: off the track, so it hides nothing the spider runs into.
+    /// where the fish-book button stood in the merge stage: off the track, so it hides nothing the spider runs into,
+    /// and above the evolution bar's first picture. It beats about its middle.
     /// </summary>
     public static Entity DoubleGunButton(Transform root)
     {
-        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.TopLeft, new Vector2(HudTemplate.SideMargin, -HudTemplate.TopMargin), new Vector2(200, 200));
+        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.Centre, new Vector2(HudTemplate.SideMargin + 85, -HudTemplate.TopMargin - 85), new Vector2(170, 170));
         UiParts.Picture(button, HudSprites.DoubleGun);
         button.AddComponent<Button>();
-        UiParts.Caption(button.Transform, "2X\nGUN", 56, Color.White);
-        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-16, -16), new Vector2(76, 76));
+        UiParts.Caption(button.Transform, "2X\nGUN", 50, Color.White);
+        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-12, -12), new Vector2(64, 64));
         UiParts.Picture(badge, HudSprites.AdBadge);
         button.Active = false;
         return button;

@@ -5,8 +5,9 @@ using Silkstorm.Game.Looks;
 namespace Silkstorm.Game.UI;
 
 /// <summary>
-/// Wires the HUD's menu buttons: the fish-book button, the beating double-weapon offer and the upgrade-shop
-/// button, which stands with the merge stage's controls so that it goes when the run starts.
+/// Wires the HUD's menu buttons: the fish-book button and the beating double-weapon offer; and builds
+/// the buy-item and upgrade-shop buttons either side of the battle button, with the merge stage's
+/// controls, so that they go when the run starts.
 /// </summary>
 internal static class MenuButtonsTemplate
 {

@@ -12,6 +12,9 @@ public sealed class SaveNotice : Component
 
     public TextLabel? label;
 
+    /// <summary>The dark backing, shown with the text.</summary>
+    public Entity? pill;
+
     private string? shown;
 
     protected override void OnStarted() => Show(World.Settings.SaveProblem);
@@ -27,5 +30,6 @@ public sealed class SaveNotice : Component
     {
         shown = problem;
         if (label != null) label.Text = problem == null ? "" : Prefix + problem;
+        pill?.Active = problem != null;
     }
 }

@@ -21,12 +21,6 @@ public sealed class ScaleHand : Component
     [NotCopied] private Action? scaleUp;
     [NotCopied] private Action? scaleDown;
 
-    protected override void OnCreated()
-    {
-        scaleUp = ScaleUp;
-        scaleDown = ScaleDown;
-    }
-
     protected override void OnEnabled()
     {
         start = true;
@@ -44,11 +38,11 @@ public sealed class ScaleHand : Component
         start = false;
     }
 
-    public void ScaleUp() => Pulse(Step, scaleDown);
+    public void ScaleUp() => Pulse(Step, scaleDown ??= ScaleDown);
 
-    public void ScaleDown() => Pulse(-Step, scaleUp);
+    public void ScaleDown() => Pulse(-Step, scaleUp ??= ScaleUp);
 
-    private void Pulse(float change, Action? next)
+    private void Pulse(float change, Action next)
     {
         if (target is not { IsAlive: true }) return;
         if (!start)
@@ -56,6 +50,6 @@ public sealed class ScaleHand : Component
             target.Transform.LocalScale = Vector3.One;
             return;
         }
-        target.Transform.TweenScale(new Vector3(change), HalfPulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(next!);
+        target.Transform.TweenScale(new Vector3(change), HalfPulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(next);
     }
 }

@@ -33,6 +33,10 @@ public sealed class TutorialController : Singleton<TutorialController>
     public bool tuto3;
     public bool tuto4;
 
+    // Made once, so the pulse allocates nothing while it runs.
+    [NotCopied] private Action? scaleUp;
+    [NotCopied] private Action? scaleDown;
+
     protected override void OnStarted()
     {
         if (!IsRegistered || Settings.GetInt(StoredKeys.FirstStart) != 0) return;
@@ -53,13 +57,13 @@ public sealed class TutorialController : Singleton<TutorialController>
     public void ScaleUp()
     {
         if (Hand == null) return;
-        scaleTween = Hand.Transform.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.Linear).OnComplete(ScaleDown);
+        scaleTween = Hand.Transform.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.Linear).OnComplete(scaleDown ??= ScaleDown);
     }
 
     public void ScaleDown()
     {
         if (Hand == null) return;
-        scaleTween = Hand.Transform.TweenScale(1f, PulseSeconds).SetEase(Ease.Linear).OnComplete(ScaleUp);
+        scaleTween = Hand.Transform.TweenScale(1f, PulseSeconds).SetEase(Ease.Linear).OnComplete(scaleUp ??= ScaleUp);
     }
 
     /// <summary>

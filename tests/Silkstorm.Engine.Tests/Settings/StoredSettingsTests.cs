@@ -79,6 +79,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("\"just text\"")]
+    [InlineData("{\"int\": {\"\\ud800\": 1}}")]
     public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty_with_one_warning(string content)
     {
         Directory.CreateDirectory(folder);
@@ -129,6 +130,7 @@ public sealed class StoredSettingsTests : IDisposable
     [InlineData("{\"int\": {\"Coin\": 5, \"Coin\": 7, \"Level\": 4}}", 7, "'Coin' appears more than once")]
     [InlineData("{\"int\": {\"Coin\": 5, \"Level\": 4}, \"int\": {\"Coin\": 7}}", 7, "'Coin' appears more than once")]
     [InlineData("{\"int\": {\"Level\": 4}, \"float\": {\"Speed\": [1]}, \"string\": 3}", 0, "'Speed'")]
+    [InlineData("{\"int\": {\"Level\": 4}, \"string\": {\"Name\": \"\\ud800\"}}", 0, "'Name'")]
     public void A_value_that_cannot_be_read_falls_back_alone_and_the_file_is_copied_aside_once(string content, int coin, string warning)
     {
         Directory.CreateDirectory(folder);

@@ -46,6 +46,7 @@ public sealed class LevelLimitTests : IDisposable
     [InlineData("\"position\": [0, -7, 10], \"values\": { \"speed\": 1e30 }", "speed", "-1000000 to 1000000")]
     [InlineData("\"position\": [0, -7, 10], \"values\": { \"offset\": [0, 3e20, 0] }", "offset", "-1000000 to 1000000")]
     [InlineData("\"position\": [0, -7, 10], \"values\": { \"steps\": [1, -5e8] }", "steps", "entry 1: must lie within")]
+    [InlineData("\"position\": [0, -7, 10], \"values\": { \"tint\": [1, 1, 2e9] }", "tint", "-1000000 to 1000000")]
     [InlineData("\"position\": [0, -7, 10], \"values\": { \"Barrier/TestWall.Health\": 1e7 }", "Barrier/TestWall.Health", "expected a whole number")]
     [InlineData("\"position\": [0, -7, 10], \"values\": { \"Barrier/TestWall.Health\": 1000001 }", "Barrier/TestWall.Health", "-1000000 to 1000000")]
     public void An_object_number_outside_its_range_is_refused_with_object_and_field(string properties, string field, string message)

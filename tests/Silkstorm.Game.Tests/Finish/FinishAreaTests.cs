@@ -121,4 +121,16 @@ public sealed class FinishAreaTests
             Assert.Equal(MonsterAreaTemplate.ClutchHealth, e.Health);
         });
     }
+
+    [Fact]
+    public void Enabling_the_line_again_builds_another_set_of_segments()
+    {
+        using var scene = new FinishScene(configure: f => f.partCount = 2);
+        scene.Host.Run(0.1f);
+        scene.Finish.Entity.Active = false;
+        scene.Finish.Entity.Active = true;
+        scene.Host.Run(0.1f);
+
+        Assert.Equal(4, scene.Segments().Count);
+    }
 }

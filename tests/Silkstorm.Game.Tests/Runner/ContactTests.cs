@@ -26,6 +26,8 @@ public sealed class ContactTests : IDisposable
         { MineTemplate.Kind, PlayerMovementController.FinalTag, "gate" },
         { MineTemplate.Kind, PlayerMovementController.FinalPartTag, "mine" },
         { MineTemplate.Kind, "Untagged", "mine" },
+        { StickmanTemplate.Kind, PlayerMovementController.FinalPartTag, "stickman" },
+        { StickmanTemplate.Kind, PlayerMovementController.FinalTag, "gate" },
         { CoinTemplate.Kind, "Untagged", "none" },
     };
 
@@ -38,6 +40,7 @@ public sealed class ContactTests : IDisposable
         var go = scene.Place(kind, 0f, Z, g => g.Tag = tag);
         var mine = go.GetComponent<MayinController>();
         var egg = go.GetComponent<SpiderEggs>();
+        var target = go.GetComponent<StickmanController>();
         scene.RunnerTo(Z);
 
         var outcome = new List<string>();
@@ -45,6 +48,7 @@ public sealed class ContactTests : IDisposable
         if (scene.Coins == coins + PlayerMovementController.CoinPickup && !go.Active) outcome.Add("coin");
         if (scene.Hud.NewSpiderUI!.Active && !scene.Runner.canRun) outcome.Add("gate");
         if (mine != null && mine.bombParticle!.Transform.Parent == null && !go.Active) outcome.Add("mine");
+        if (target is { itti: true }) outcome.Add("stickman");
         if (scene.Runner.finalCount > 0) outcome.Add("segment");
         Assert.Equal(rule == "none" ? Array.Empty<string>() : new[] { rule }, outcome);
     }
@@ -124,6 +128,27 @@ public sealed class ContactTests : IDisposable
         Assert.False(scene.Runner.canRun);
         scene.Host.Run(PlayerMovementController.KnockBackDuration + 0.04f);
         Assert.True(scene.Runner.canRun);
+    }
+
+    [Fact]
+    public void Every_bump_into_a_stickman_drains_the_bar_by_3_but_only_the_first_knocks_the_runner_back()
+    {
+        // The HUD's evolution bar.
+        var bar = CollectedBallController.Instance!;
+        bar.maxValueArray = new[] { 100f, 100f };
+        bar.SetDirectValue(20f);
+        scene.Battle();
+        var stickman = scene.Place(StickmanTemplate.Kind, 0f, Z).GetComponent<StickmanController>()!;
+        scene.RunnerTo(Z);
+        Assert.True(stickman.itti);
+        Assert.False(scene.Runner.canRun);
+        Assert.Equal(17f, bar.currentValue, 3);
+        scene.Host.Run(PlayerMovementController.KnockBackDuration + 0.04f);
+
+        scene.RunnerTo(Z + 100f);
+        scene.RunnerTo(Z);
+        Assert.True(scene.Runner.canRun);
+        Assert.Equal(14f, bar.currentValue, 3);
     }
 
     [Fact]

@@ -73,9 +73,8 @@ public sealed class EvolutionBarTests
     [Fact]
     public void A_head_start_past_the_first_size_evolves_as_the_scene_starts_with_all_its_effects()
     {
-        // Level 8: 14 points, two more than the first step holds.
-        using var scene = new EvolutionScene(evolveLevel: 8);
-        Assert.Equal(12f, EvolutionSteps.BarSizes[0]);
+        // Two points more than the first step holds.
+        using var scene = new EvolutionScene(evolveLevel: (int)EvolutionSteps.BarSizes[0] / 2 + 2);
 
         Assert.Equal(0, scene.Bar.currentCharacter);
         Assert.Equal(1, EvolutionScene.ShownIndex(scene.Runner.GunsArray));
@@ -114,6 +113,7 @@ public sealed class EvolutionBarTests
         using var scene = new EvolutionScene();
         Assert.All(scene.Bar.currentGOArray, p => Assert.False(p.Active));
         Assert.Equal(0, EvolutionScene.ShownIndex(scene.Bar.nextGOArray));
+        Assert.False(scene.Bar.nextGOArray[0].Transform.Parent!.Find(EvolutionBarTemplate.MaxName)!.Entity.Active);
 
         var last = EvolutionSteps.Count - 1;
         for (var step = 0; step <= last; step++)
@@ -133,6 +133,7 @@ public sealed class EvolutionBarTests
         scene.Host.Run(0.1f);
 
         Assert.True(scene.Bar.isMax);
+        Assert.True(scene.Bar.nextGOArray[0].Transform.Parent!.Find(EvolutionBarTemplate.MaxName)!.Entity.Active, "the next slot says MAX");
         Assert.Equal(EvolutionSteps.Count - 1, scene.Bar.currentCharacter);
         Assert.Equal(1f, scene.Bar.fillImage!.FillAmount, 4);
         scene.Bar.ChangeValue(-3f);
@@ -148,12 +149,13 @@ public sealed class EvolutionBarTests
     public void A_new_change_restarts_the_fill_from_where_it_stands()
     {
         using var scene = new EvolutionScene();
+        scene.Sizes(0f, 100f, 100f, 100f, 100f, 100f);
         scene.Bar.ChangeValue(4f);
         scene.Host.Step();
         scene.Bar.ChangeValue(4f);
         scene.Host.Run(0.06f);
 
-        Assert.Equal(8f / EvolutionSteps.BarSizes[0], scene.Bar.fillImage!.FillAmount, 4);
+        Assert.Equal(0.08f, scene.Bar.fillImage!.FillAmount, 4);
     }
 
     [Fact]

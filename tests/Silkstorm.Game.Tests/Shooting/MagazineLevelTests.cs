@@ -93,6 +93,36 @@ public sealed class MagazineLevelTests
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(Level07Counter)]
+    [InlineData(Level07Counter + 1)]
+    public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(int counter)
+    {
+        // A first run pays for what happens once per process (the first call of each method).
+        using (var warm = Level(counter)) warm.Run(6f);
+
+        using var host = Level(counter);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Run(6f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(ShootController.Instance!.fireOn);
+        Assert.True(PlayerMovementController.Instance!.Transform.Position.Z > 45f, "the run reached the first doors");
+        Assert.Equal(0, allocated);
+
+        static SimulationHost Level(int counter)
+        {
+            var settings = new StoredSettings();
+            settings.SetInt(StoredKeys.SceneCounter, counter);
+            var host = new SimulationHost(GameScenes.Build(), settings: settings);
+            host.Step(2);
+            var runner = PlayerMovementController.Instance!.Transform;
+            runner.LocalPosition = runner.LocalPosition with { X = -1.6f };
+            GameUI.Instance!.ClickGoBattle();
+            return host;
+        }
+    }
+
     [Fact]
     public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
     {

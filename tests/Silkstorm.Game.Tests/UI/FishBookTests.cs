@@ -67,6 +67,7 @@ public sealed class FishBookTests
             var set = Set(OpenBook(hud), 1);
             Assert.Equal("3/3", set.currentText!.Text);
             Assert.True(set.active);
+            Assert.True(Claim(set).Interactable);
 
             Claim(set).Click();
             Assert.Equal(170, settings.GetInt(StoredKeys.Coin));
@@ -95,6 +96,7 @@ public sealed class FishBookTests
         var set = Set(OpenBook(hud), 2);
 
         Assert.Equal("2/3", set.currentText!.Text);
+        Assert.False(Claim(set).Interactable); // greyed out
         set.ClickClaim();
 
         Assert.Equal(0, hud.Settings.GetInt(StoredKeys.Coin));

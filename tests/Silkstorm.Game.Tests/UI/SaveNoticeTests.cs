@@ -39,7 +39,9 @@ public sealed class SaveNoticeTests : IDisposable
         host.Run(2f);
 
         Assert.True(PlayerMovementControllerIsRunning(host), what);
-        Assert.Equal(notice ?? "", host.Scene.Find(SaveNoticeTemplate.Name)!.GetComponent<TextLabel>()!.Text);
+        var shown = host.Scene.Find(SaveNoticeTemplate.Name)!.GetComponent<SaveNotice>()!;
+        Assert.Equal(notice ?? "", shown.label!.Text);
+        Assert.Equal(notice != null, shown.pill!.Active);
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
         host.World.Settings.SetInt(StoredKeys.Coin, 42);
         Assert.Equal(42, host.World.Settings.GetInt(StoredKeys.Coin));

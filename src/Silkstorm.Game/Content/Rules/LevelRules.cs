@@ -40,6 +40,7 @@ public static class LevelRules
         new ArrayLengthRule(WebDoorTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
         new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
+        new NewSpiderGateRule(NewSpiderGateTemplate.Kind, FinishTemplate.Kind, NewSpiderGateTemplate.ViewDepth),
         new WholeNumberRule(WebDoorTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
         new WholeNumberRule(WebSpecialTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
         new ArrayLengthRule(WebSpecialTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
@@ -53,7 +54,6 @@ public static class LevelRules
     };
 
     private const string FishKindsReason = "there are nine fish kinds, 0 to 8";
-
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
 

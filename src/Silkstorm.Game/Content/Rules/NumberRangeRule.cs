@@ -49,6 +49,7 @@ public sealed class NumberRangeRule : ILevelRule
         double d => Outside(d, LevelLimits.MaxValue) ? ValueRange : null,
         Vector2 v => Outside(v.X, LevelLimits.MaxValue) || Outside(v.Y, LevelLimits.MaxValue) ? ValueRange : null,
         Vector3 v => Outside(v.X, LevelLimits.MaxValue) || Outside(v.Y, LevelLimits.MaxValue) || Outside(v.Z, LevelLimits.MaxValue) ? ValueRange : null,
+        Color c => Outside(c.R, LevelLimits.MaxValue) || Outside(c.G, LevelLimits.MaxValue) || Outside(c.B, LevelLimits.MaxValue) || Outside(c.A, LevelLimits.MaxValue) ? ValueRange : null,
         string => null,
         ICollection items when items.Count > LevelLimits.MaxListLength =>
             string.Create(CultureInfo.InvariantCulture, $"has {items.Count} entries; a list holds at most {LevelLimits.MaxListLength}"),
