@@ -41,7 +41,7 @@ public static class PipeTemplate
     private static readonly Material Liquid = new(new Color(0.3f, 1f, 0.6f, 0.85f)) { Name = "Pipe Liquid", EmissionColor = new Color(0.1f, 0.6f, 0.3f) };
     private static readonly Material Metal = new(new Color(0.55f, 0.58f, 0.7f)) { Name = "Pipe Metal", EmissionColor = new Color(0.08f, 0.08f, 0.12f) };
     private static readonly Material Closed = new(new Color(0.45f, 0.48f, 0.6f, 0.6f)) { Name = "Pipe Door Closed", EmissionColor = new Color(0.06f, 0.06f, 0.1f) };
-    private static readonly Material Open = new(new Color(0.25f, 1f, 0.4f, 0.6f)) { Name = "Pipe Door Open", EmissionColor = new Color(0.1f, 0.6f, 0.2f) };
+    private static readonly Material Open = new(new Color(0.2f, 0.95f, 0.35f, 0.75f)) { Name = "Pipe Door Open", EmissionColor = new Color(0.1f, 0.6f, 0.2f) };
     private static readonly Color[] HandleColours = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 1f), new(1f, 0.8f, 0.2f) };
 
     public static Entity Build()
