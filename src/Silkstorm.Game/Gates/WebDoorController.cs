@@ -63,15 +63,13 @@ public sealed class WebDoorController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
-    // The pulse's way back, made when the door starts rather than at its first hit.
+    // The pulse's way back and the end of the sinking, made when the door starts rather than at its first hit or its passage.
     [NotCopied] private Action? shrink;
+    [NotCopied] private Action? sunk;
 
     // Texts of the levels a door can show, made once, so levelling up and passing make no garbage.
     private static readonly string[] levelLabels = Enumerable.Range(1, SpearTemplate.LevelCount + 1).Select(n => LevelPrefix + PlainNumbers.Of(n)).ToArray();
     private static readonly string[] passageTexts = Enumerable.Range(1, SpearTemplate.LevelCount + 1).Select(n => string.Format(CultureInfo.InvariantCulture, PassageMessage, n)).ToArray();
-
-    // Made when the door starts rather than at its first hit or its passage.
-    [NotCopied] private Action? sunk;
 
     /// <summary>The highest level both arrays have an entry for.</summary>
     private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
