@@ -38,7 +38,7 @@ internal sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         using var quickClicks = QuickClickWatch.Open();
-        var input = new InputMapper(world.Input, quickClicks);
+        var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
         var renderer = new FrameRenderer(FontLocator.Find());
@@ -51,9 +51,10 @@ internal sealed class DesktopHost : IDisposable
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
-            var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left),
-                Raylib.IsMouseButtonReleased(MouseButton.Left), WindowSize.Width, WindowSize.Height);
-            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1));
+            var quickClick = quickClicks?.MissedClick() == true;
+            var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
+                Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
+            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();

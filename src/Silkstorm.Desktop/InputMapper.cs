@@ -9,28 +9,21 @@ internal sealed class InputMapper
 {
     private static readonly (KeyboardKey From, Key To)[] keys = BuildKeyTable();
     private readonly InputState state;
-    private readonly QuickClickWatch? quickClicks;
 
-    public InputMapper(InputState state, QuickClickWatch? quickClicks = null)
-    {
-        this.state = state;
-        this.quickClicks = quickClicks;
-    }
+    public InputMapper(InputState state) => this.state = state;
 
-    /// <summary>Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over it owns the pointer).</summary>
-    public void Sample(bool pointerTaken, (Vector2 Position, bool Held)? scripted = null)
+    /// <summary>
+    /// Samples the window; with <paramref name="pointerTaken"/> the game sees the button up (something over
+    /// it owns the pointer). <paramref name="quickClick"/>: a click came and went since the last sample.
+    /// </summary>
+    public void Sample(bool pointerTaken, (Vector2 Position, bool Held)? scripted = null, bool quickClick = false)
     {
         var h = WindowSize.Height;
         var mouse = scripted?.Position ?? Raylib.GetMousePosition();
         var held = scripted?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ScreenSize = new Vector2(WindowSize.Width, h);
         state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && held);
-        // Raylib saw neither edge of a press that came and went between two polls; the watch did.
-        var tapped = quickClicks?.TappedSinceLastCall() == true;
-        if (tapped && scripted == null && !pointerTaken && !held && !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsWindowFocused())
-        {
-            state.TapPointer(new Vector2(mouse.X, h - mouse.Y));
-        }
+        if (quickClick && scripted == null && !pointerTaken) state.TapPointer(new Vector2(mouse.X, h - mouse.Y));
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyPressed(from)) state.PressKey(to);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Silkstorm.Desktop;
 
@@ -56,8 +57,15 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
         }
     }
 
-    /// <summary>True when the primary button went down and up again since the last call.</summary>
-    public bool TappedSinceLastCall()
+    /// <summary>
+    /// True when a click came and went since the last call without Raylib seeing either of its edges:
+    /// the button is up, Raylib saw no release, and the window has the focus (the click was ours).
+    /// Called once a frame, before the window's input is read.
+    /// </summary>
+    public bool MissedClick() =>
+        TappedSinceLastCall() && !Raylib.IsMouseButtonDown(MouseButton.Left) && !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsWindowFocused();
+
+    private bool TappedSinceLastCall()
     {
         presses = 0;
         releases = 0;

@@ -14,8 +14,10 @@ public class AdOverlayTests
         return sdk;
     }
 
-    [Fact]
-    public void A_click_on_the_close_button_ends_the_video_without_the_reward()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_on_the_close_button_ends_the_video_without_the_reward(bool quickClick)
     {
         using var host = SimulationHost.WithEmptyScene();
         var sdk = ShowingSdk(host);
@@ -24,8 +26,9 @@ public class AdOverlayTests
         var overlay = new AdOverlay();
         var (close, _) = AdOverlay.CloseButton(540, 960);
 
-        Assert.True(overlay.TakePointer(sdk, close, pressed: true, released: false, 540, 960));
-        Assert.True(overlay.TakePointer(sdk, close, pressed: false, released: true, 540, 960));
+        // A quick click comes as a press and a release in one frame.
+        Assert.True(overlay.TakePointer(sdk, close, pressed: true, released: quickClick, 540, 960));
+        if (!quickClick) Assert.True(overlay.TakePointer(sdk, close, pressed: false, released: true, 540, 960));
         host.Run(3f);
 
         Assert.False(sdk.IsShowing);

@@ -23,13 +23,13 @@ public sealed partial class QuickClickTests
             using var watch = QuickClickWatch.Open();
             Assert.NotNull(watch);
             using var host = new SimulationHost(GameScenes.Build());
-            var input = new InputMapper(host.World.Input, watch);
+            var input = new InputMapper(host.World.Input);
             using var renderer = new FrameRenderer(FontLocator.Find());
             void Frames(int count)
             {
                 for (var i = 0; i < count; i++)
                 {
-                    input.Sample(pointerTaken: false);
+                    input.Sample(pointerTaken: false, quickClick: watch!.MissedClick());
                     host.Step();
                     renderer.Draw(host.World, paused: false);
                 }

@@ -8,9 +8,10 @@ namespace Silkstorm.Engine;
 public sealed class AnimationController : Component
 {
     // A copy starts with fresh parameters, as a newly placed model does.
-    [NotCopied] private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
-    [NotCopied] private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    [NotCopied] private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
+    // Sized now: a parameter first set in the middle of a run must not grow a table.
+    [NotCopied] private readonly Dictionary<string, bool> bools = new(8, StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, float> floats = new(8, StringComparer.Ordinal);
+    [NotCopied] private readonly HashSet<string> triggers = new(8, StringComparer.Ordinal);
 
     /// <summary>Playback speed; 1 is normal, 0 freezes the motion.</summary>
     public float Speed = 1f;
