@@ -122,6 +122,10 @@ public sealed class Entity
         return list;
     }
 
+    /// <summary>Adds the components to a list the caller keeps, so a search in play makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !active) return;
@@ -129,7 +133,8 @@ public sealed class Entity
         {
             if (c is T t && c.IsAlive) list.Add(t);
         }
-        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Entity.CollectInChildren(list, includeInactive);
     }
 
     public override string ToString() => Name;

@@ -47,10 +47,13 @@ public sealed class PoseDriver : Component
     /// <summary>True while a flinch is being played.</summary>
     public bool IsFlinching => flinchTime >= 0;
 
+    // Sized when the copy is made, so a model that first comes into play mid-run makes no garbage.
+    protected internal override void OnCopied() => legRest = new Quaternion[Legs.Count];
+
     protected internal override void OnStarted()
     {
         AnimationController ??= GetComponent<AnimationController>() ?? Transform.Parent?.Entity.GetComponent<AnimationController>();
-        legRest = new Quaternion[Legs.Count];
+        if (legRest.Length != Legs.Count) legRest = new Quaternion[Legs.Count];
         for (var i = 0; i < Legs.Count; i++) legRest[i] = Legs[i].LocalRotation;
         if (Body != null)
         {

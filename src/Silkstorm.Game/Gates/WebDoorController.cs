@@ -1,5 +1,6 @@
 using System.Globalization;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -62,8 +63,12 @@ public sealed class WebDoorController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
-    // The pulse's way back, made on the first hit rather than on every one.
+    // The pulse's way back and the end of the sinking, made when the door starts rather than on a hit or the pass.
     [NotCopied] private Action? shrink;
+    [NotCopied] private Action? goOut;
+
+    // The passage messages by level, made once, so a pass makes no garbage.
+    private static readonly string[] passageMessages = Enumerable.Range(1, 16).Select(static n => string.Format(CultureInfo.InvariantCulture, PassageMessage, n)).ToArray();
 
     /// <summary>The highest level both arrays have an entry for.</summary>
     private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
@@ -74,6 +79,8 @@ public sealed class WebDoorController : Component
     protected override void OnStarted()
     {
         maxValue = maxValueArray[currentLevel];
+        shrink = Shrink;
+        goOut = () => Entity.Active = false;
         AddjustBullet();
         if (_haraketli) StartSwinging();
     }
@@ -147,8 +154,8 @@ public sealed class WebDoorController : Component
     {
         BulletSpawnerManager.Instance?.AddBulletWithLevel(currentLevel);
         PlayerMovementController.Instance?.OpenPositiveEffect();
-        GameUI.Instance?.ShowEvolveText(string.Format(CultureInfo.InvariantCulture, PassageMessage, currentLevel + 1), true, 0f);
-        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
+        GameUI.Instance?.ShowEvolveText(PassageText(currentLevel + 1), true, 0f);
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(goOut ??= () => Entity.Active = false);
     }
 
     private void DevelopmentKeys()
@@ -160,5 +167,8 @@ public sealed class WebDoorController : Component
         if (Input.GetKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
     }
 
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int n) => NumberTexts.Of(n);
+
+    private static string PassageText(int level) =>
+        level >= 1 && level <= passageMessages.Length ? passageMessages[level - 1] : string.Format(CultureInfo.InvariantCulture, PassageMessage, level);
 }

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.UI;
 
@@ -14,6 +14,9 @@ public sealed partial class GameUI : Singleton<GameUI>
 {
     public const int FirstRunCoins = 50;
     public const int DevelopmentCoins = 500;
+
+    /// <summary>How many coin totals past the stored one a level makes its texts for before play.</summary>
+    public const int CoinTextsPrepared = 1024;
 
     /// <summary>A rising message starts this far below the height its caller asks for...</summary>
     public const float MessageDrop = 200f;
@@ -53,6 +56,8 @@ public sealed partial class GameUI : Singleton<GameUI>
         }
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
         foreach (var label in evolveTextPool) HideMessage(label);
+        // The totals this level's pick-ups can reach, made now rather than at each pick-up.
+        NumberTexts.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
         AdjustCoin();
     }
 
@@ -66,7 +71,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()
     {
-        if (coinText != null) coinText.Text = Settings.GetInt(StoredKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = NumberTexts.Of(Settings.GetInt(StoredKeys.Coin));
     }
 
     public void AddCoin(int addCount)

@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace Silkstorm.Game.Looks;
+
+/// <summary>
+/// The texts of whole numbers that labels show in play (health, coins, levels, door values), each made
+/// once per number and kept, so a label rewritten in play makes no garbage. Numbers a label is about
+/// to show (the coins a level can pay, say) can be made before play with <see cref="Prepare"/>.
+/// </summary>
+public static class NumberTexts
+{
+    // Kept in pages of numbers, made when a number of the page is first asked for.
+    private const int PageBits = 10;
+    private const int PageSize = 1 << PageBits;
+    private static readonly Dictionary<int, string[]> plain = new();
+    private static readonly Dictionary<int, string[]> signed = new();
+
+    static NumberTexts() => Prepare(-PageSize, 4 * PageSize);
+
+    /// <summary>"12", "-3", "0", in invariant decimal.</summary>
+    public static string Of(int value) => Text(plain, value, static v => v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"+5", "-3", and "+0": the sign always.</summary>
+    public static string Signed(int value) =>
+        Text(signed, value, static v => v < 0 ? v.ToString(CultureInfo.InvariantCulture) : "+" + v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Makes the plain and signed texts of <paramref name="count"/> numbers from <paramref name="first"/> on.</summary>
+    public static void Prepare(int first, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var value = first + i;
+            _ = Of(value);
+            _ = Signed(value);
+            if (value == int.MaxValue) break;
+        }
+    }
+
+    private static string Text(Dictionary<int, string[]> pages, int value, Func<int, string> write)
+    {
+        // Tests play several worlds at once, each on its own thread.
+        lock (pages)
+        {
+            var key = value >> PageBits;
+            if (!pages.TryGetValue(key, out var page)) pages[key] = page = new string[PageSize];
+            return page[value & (PageSize - 1)] ??= write(value);
+        }
+    }
+}
