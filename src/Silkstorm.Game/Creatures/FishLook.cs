@@ -22,6 +22,10 @@ public static class FishLook
 
     public static readonly Color Gold = Color.FromBytes(255, 205, 60);
 
+    // The three body shapes of each tier (width, height, length of the body per unit of the fish's
+    // length): plump, long and slim, tall and short, so the kinds of a tier differ by more than colour.
+    private static readonly Vector3[] Shapes = { new(0.5f, 0.68f, 1f), new(0.4f, 0.5f, 1.2f), new(0.45f, 0.9f, 0.85f) };
+
     private static readonly Material Eye = new(new Color(0.05f, 0.05f, 0.08f)) { Name = "Fish Eye" };
     private static readonly Material Silk = new(new Color(0.95f, 0.95f, 1f)) { Name = "Fish Silk", EmissionColor = new Color(0.35f, 0.35f, 0.42f) };
     private static readonly Material SilkBand = new(new Color(0.82f, 0.84f, 0.95f)) { Name = "Fish Silk Band" };
@@ -35,13 +39,13 @@ public static class FishLook
     public static int TierOf(int kind) => kind / 3;
 
     /// <summary>The model of fish kind <paramref name="kind"/> (0-based), sized by its tier.</summary>
-    public static Entity Kind(Transform parent, int kind) => Fish($"Kind {kind}", parent, TierLengths[TierOf(kind)], bodies[kind], fins[kind]);
+    public static Entity Kind(Transform parent, int kind) => Fish($"Kind {kind}", parent, TierLengths[TierOf(kind)], bodies[kind], fins[kind], Shapes[kind % Shapes.Length]);
 
     /// <summary>The golden fish, as big as a tier-1 fish.</summary>
-    public static Entity Golden(Transform parent) => Fish("Golden", parent, TierLengths[1], GoldBody, GoldFin);
+    public static Entity Golden(Transform parent) => Fish("Golden", parent, TierLengths[1], GoldBody, GoldFin, Shapes[0]);
 
     /// <summary>A tuna, the fish the web capacity stacks.</summary>
-    public static Entity Tuna(Transform parent, float length) => Fish("Tuna", parent, length, TunaBody, TunaFin);
+    public static Entity Tuna(Transform parent, float length) => Fish("Tuna", parent, length, TunaBody, TunaFin, Shapes[1]);
 
     /// <summary>A dead fish of a tier wrapped in web: a silk cocoon with bands and the tail sticking out.</summary>
     public static Entity Wrapped(string name, Transform parent, int tier)
@@ -58,10 +62,10 @@ public static class FishLook
         return body;
     }
 
-    private static Entity Fish(string name, Transform parent, float length, Material body, Material fin)
+    private static Entity Fish(string name, Transform parent, float length, Material body, Material fin, Vector3 shape)
     {
         var fish = Primitives.Group(name, parent, Vector3.Zero);
-        Primitives.Piece("Body", fish.Transform, new MeshShape(MeshKind.Sphere, new Vector3(0.5f, 0.68f, 1f) * length), body, Vector3.Zero);
+        Primitives.Piece("Body", fish.Transform, new MeshShape(MeshKind.Sphere, shape * length), body, Vector3.Zero);
         // Cones point up; a quarter turn about x points the tail's tip at the body.
         Primitives.Piece("Tail", fish.Transform, MeshShape.Cone(length * 0.55f, length * 0.4f), fin, new Vector3(0f, 0f, -length * 0.58f), new Vector3(90f, 0f, 0f)).Transform.LocalScale = new Vector3(0.35f, 1f, 1f);
         Primitives.Piece("Fin", fish.Transform, MeshShape.Cone(length * 0.3f, length * 0.28f), fin, new Vector3(0f, length * 0.36f, -length * 0.05f)).Transform.LocalScale = new Vector3(0.3f, 1f, 1f);

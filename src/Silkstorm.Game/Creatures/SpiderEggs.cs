@@ -74,7 +74,7 @@ public sealed class SpiderEggs : Component, IPreparesCopies
 
     public void AdjustEgg()
     {
-        if (healthText != null) healthText.Text = NumberTexts.Of(Health);
+        if (healthText != null) healthText.Text = PlainNumbers.Of(Health);
     }
 
     public void SetHealth(int health)

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -97,14 +97,20 @@ public sealed class StickmanController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
-    // The hit pulse's way back, made on the first hit rather than on every one.
+    // Made when the target starts rather than at its first hit or its death.
     [NotCopied] private Action? shrink;
+    [NotCopied] private Action? landed;
+
+    // "Check1Fish" and on, made once.
+    private static readonly string[] catchKeys = Enumerable.Range(1, 9).Select(StoredKeys.CheckFish).ToArray();
 
     /// <summary>Tier of the fish kind: kinds 0–2 are tier 0, 3–5 tier 1, and so on.</summary>
     public int Tier => currenBalik / 3;
 
     protected override void OnStarted()
     {
+        shrink = Shrink;
+        landed = Landed;
         _currentHealth = maxHealth;
         ShowHealth();
         if (_haraketli)
@@ -185,8 +191,10 @@ public sealed class StickmanController : Component
     public void GoBand()
     {
         var target = new Vector3(BandXY.X, BandXY.Y, Transform.Position.Z);
-        Transform.TweenJump(target, JumpHeight, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(() => deaded = true);
+        Transform.TweenJump(target, JumpHeight, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(landed ??= Landed);
     }
+
+    private void Landed() => deaded = true;
 
     /// <summary>The body glides into the pipe it reached and is swallowed there.</summary>
     public IEnumerator<Wait> GoPipeEnum()
@@ -263,7 +271,7 @@ public sealed class StickmanController : Component
         }
         else
         {
-            Settings.SetInt(StoredKeys.CheckFish(currenBalik + 1), 1);
+            Settings.SetInt(CatchKey(currenBalik), 1);
             PlayDeathBurst();
         }
         healthText?.Entity.Active = false;
@@ -275,6 +283,8 @@ public sealed class StickmanController : Component
         GoBand();
     }
 
+    private static string CatchKey(int kind) => kind >= 0 && kind < catchKeys.Length ? catchKeys[kind] : StoredKeys.CheckFish(kind + 1);
+
     private void PlayDeathBurst()
     {
         if (FishDeathParticle == null) return;
@@ -285,6 +295,6 @@ public sealed class StickmanController : Component
 
     private void ShowHealth()
     {
-        if (healthText != null) healthText.Text = _currentHealth.ToString(CultureInfo.InvariantCulture);
+        if (healthText != null) healthText.Text = PlainNumbers.Of(_currentHealth);
     }
 }

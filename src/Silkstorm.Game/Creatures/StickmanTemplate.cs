@@ -17,7 +17,7 @@ public static class StickmanTemplate
 
     private const float HipY = 0.95f;
     private const float LegLength = 0.9f;
-    private const float LimbThickness = 0.16f;
+    private const float LimbThickness = 0.22f;
 
     private static readonly Material Skin = new(new Color(1f, 0.45f, 0.2f)) { Name = "Stickman", EmissionColor = new Color(0.4f, 0.12f, 0.03f) };
     private static readonly Material Head = new(new Color(1f, 0.85f, 0.6f)) { Name = "Stickman Head", EmissionColor = new Color(0.3f, 0.2f, 0.1f) };
@@ -33,7 +33,7 @@ public static class StickmanTemplate
 
         var torso = Primitives.Group("Torso", figure.Transform, new Vector3(0f, HipY, 0f));
         Primitives.Rod("Spine", torso.Transform, Vector3.Zero, new Vector3(0f, 0.55f, 0f), LimbThickness * 1.3f, Skin);
-        Primitives.Piece("Head", torso.Transform, MeshShape.Sphere(0.42f), Head, new Vector3(0f, 0.82f, 0f));
+        Primitives.Piece("Head", torso.Transform, MeshShape.Sphere(0.5f), Head, new Vector3(0f, 0.82f, 0f));
         foreach (var side in new[] { -1f, 1f })
         {
             Primitives.Rod("Arm", torso.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(side * 0.4f, 0.1f, 0.05f), LimbThickness, Skin);

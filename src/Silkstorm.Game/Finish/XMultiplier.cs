@@ -33,7 +33,7 @@ public sealed class XMultiplier : Component
         var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
-        multipliedNumber.Text = NumberTexts.Signed(amount);
+        multipliedNumber.Text = PlainNumbers.Signed(amount);
     }
 
     /// <summary>The multiplier button: stops the needle and asks for the advertisement, until one was shown or granted.</summary>

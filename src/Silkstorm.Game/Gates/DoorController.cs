@@ -175,7 +175,7 @@ public sealed class DoorController : Component
     }
 
     /// <summary>The "+5" or "-3" a door shows: the sign always, 0 as "+0".</summary>
-    public static string Number(int value) => NumberTexts.Signed(value);
+    public static string Number(int value) => PlainNumbers.Signed(value);
 
     /// <summary>The stat's name on a door of this type.</summary>
     public static string Title(DoorType type) => type switch

@@ -9,6 +9,8 @@ public sealed class GateSpearCount : Component
     public WebSpecialController? gate;
     public WorldLabel? label;
 
+    private static readonly string[] counts = Enumerable.Range(0, 17).Select(n => "x" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     // The count shown, so the label is written (and a string made) only when it changes.
     [NotCopied] private int shown = -1;
 
@@ -18,6 +20,6 @@ public sealed class GateSpearCount : Component
         var count = gate.capacityController?.currentLevel ?? 0;
         if (count == shown) return;
         shown = count;
-        label.Text = "x" + count.ToString(CultureInfo.InvariantCulture);
+        label.Text = count >= 0 && count < counts.Length ? counts[count] : "x" + count.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -63,12 +63,13 @@ public sealed class WebDoorController : Component
     [NotCopied] private Action? goLeft;
     [NotCopied] private Action? goRight;
 
-    // The pulse's way back and the end of the sinking, made when the door starts rather than on a hit or the pass.
+    // The pulse's way back and the end of the sinking, made when the door starts rather than at its first hit or its passage.
     [NotCopied] private Action? shrink;
-    [NotCopied] private Action? goOut;
+    [NotCopied] private Action? sunk;
 
-    // The passage messages by level, made once, so a pass makes no garbage.
-    private static readonly string[] passageMessages = Enumerable.Range(1, 16).Select(static n => string.Format(CultureInfo.InvariantCulture, PassageMessage, n)).ToArray();
+    // Texts of the levels a door can show, made once, so levelling up and passing make no garbage.
+    private static readonly string[] levelLabels = Enumerable.Range(1, SpearTemplate.LevelCount + 1).Select(n => LevelPrefix + PlainNumbers.Of(n)).ToArray();
+    private static readonly string[] passageTexts = Enumerable.Range(1, SpearTemplate.LevelCount + 1).Select(n => string.Format(CultureInfo.InvariantCulture, PassageMessage, n)).ToArray();
 
     /// <summary>The highest level both arrays have an entry for.</summary>
     private int LastLevel => Math.Min(maxValueArray.Length, _spearsSpriteArray.Length) - 1;
@@ -78,9 +79,9 @@ public sealed class WebDoorController : Component
 
     protected override void OnStarted()
     {
-        maxValue = maxValueArray[currentLevel];
         shrink = Shrink;
-        goOut = () => Entity.Active = false;
+        sunk = Sunk;
+        maxValue = maxValueArray[currentLevel];
         AddjustBullet();
         if (_haraketli) StartSwinging();
     }
@@ -109,9 +110,9 @@ public sealed class WebDoorController : Component
     {
         if (spearSprite != null && currentLevel < _spearsSpriteArray.Length) spearSprite.SharedMaterial = _spearsSpriteArray[currentLevel];
         maxValue = maxValueArray[currentLevel];
-        if (currentLevelText != null) currentLevelText.Text = Number(currentLevel + 1);
-        if (nextLevelText != null) nextLevelText.Text = Number(currentLevel + 2);
-        if (currentLevelText2 != null) currentLevelText2.Text = LevelPrefix + Number(currentLevel + 1);
+        if (currentLevelText != null) currentLevelText.Text = PlainNumbers.Of(currentLevel + 1);
+        if (nextLevelText != null) nextLevelText.Text = PlainNumbers.Of(currentLevel + 2);
+        if (currentLevelText2 != null) currentLevelText2.Text = LevelText(currentLevel + 1);
     }
 
     /// <summary>The bar shows the value; a full bar levels the door up and starts again from empty, or stays full at the last level.</summary>
@@ -155,8 +156,10 @@ public sealed class WebDoorController : Component
         BulletSpawnerManager.Instance?.AddBulletWithLevel(currentLevel);
         PlayerMovementController.Instance?.OpenPositiveEffect();
         GameUI.Instance?.ShowEvolveText(PassageText(currentLevel + 1), true, 0f);
-        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(goOut ??= () => Entity.Active = false);
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(sunk ??= Sunk);
     }
+
+    private void Sunk() => Entity.Active = false;
 
     private void DevelopmentKeys()
     {
@@ -167,8 +170,10 @@ public sealed class WebDoorController : Component
         if (Input.GetKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
     }
 
-    private static string Number(int n) => NumberTexts.Of(n);
+    /// <summary>"+Level 3 Spear" for <paramref name="shownLevel"/> 3.</summary>
+    public static string PassageText(int shownLevel) =>
+        shownLevel >= 1 && shownLevel <= passageTexts.Length ? passageTexts[shownLevel - 1] : string.Format(CultureInfo.InvariantCulture, PassageMessage, shownLevel);
 
-    private static string PassageText(int level) =>
-        level >= 1 && level <= passageMessages.Length ? passageMessages[level - 1] : string.Format(CultureInfo.InvariantCulture, PassageMessage, level);
+    private static string LevelText(int shownLevel) =>
+        shownLevel >= 1 && shownLevel <= levelLabels.Length ? levelLabels[shownLevel - 1] : LevelPrefix + PlainNumbers.Of(shownLevel);
 }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -54,6 +54,7 @@ public sealed class WebSpecialController : Component
     protected override void OnStarted()
     {
         capacityController ??= NearestCapacityBefore();
+        pulseBack = PulseBack;
         maxValue = maxValueArray[currentLevel];
         ShowLevels();
     }
@@ -74,8 +75,7 @@ public sealed class WebSpecialController : Component
     {
         if (ImageArray.Length > 0 && ImageArray[0].Transform.Parent is { } pictures)
         {
-            pulseBack ??= () => ImageArray[0].Transform.Parent?.TweenScale(1f, PulseSeconds).SetEase(Ease.Linear);
-            pictures.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.Linear).OnComplete(pulseBack);
+            pictures.TweenScale(PulseScale, PulseSeconds).SetEase(Ease.Linear).OnComplete(pulseBack ??= PulseBack);
         }
         targetValue += WebFill.Step(damage);
     }
@@ -88,7 +88,7 @@ public sealed class WebSpecialController : Component
         if (count > 0)
         {
             PlayerMovementController.Instance?.OpenPositiveEffect();
-            GameUI.Instance?.ShowEvolveText(string.Format(CultureInfo.InvariantCulture, WebDoorController.PassageMessage, currentLevel + 1), true, 0f);
+            GameUI.Instance?.ShowEvolveText(WebDoorController.PassageText(currentLevel + 1), true, 0f);
         }
         BulletSpawnerManager.Instance?.AddLenghtWithLevel(count, currentLevel);
     }
@@ -108,9 +108,11 @@ public sealed class WebSpecialController : Component
 
     private void ShowLevels()
     {
-        if (currentLevelText != null) currentLevelText.Text = (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
-        if (nextLevelText != null) nextLevelText.Text = (currentLevel + 2).ToString(CultureInfo.InvariantCulture);
+        if (currentLevelText != null) currentLevelText.Text = PlainNumbers.Of(currentLevel + 1);
+        if (nextLevelText != null) nextLevelText.Text = PlainNumbers.Of(currentLevel + 2);
     }
+
+    private void PulseBack() => ImageArray[0].Transform.Parent?.TweenScale(1f, PulseSeconds).SetEase(Ease.Linear);
 
     // The closest capacity at or before the gate along the track: the section the gate ends.
     private WebCapacityController? NearestCapacityBefore()

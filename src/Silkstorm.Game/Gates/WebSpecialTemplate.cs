@@ -47,6 +47,7 @@ public static class WebSpecialTemplate
             controller.ImageArray[i] = SpearPicture.Build($"Spear {i}", pictures.Transform, new Vector3((i - 1) * 1.3f, 0f, 0f), 1.2f);
         }
         controller.SpearLevels = SpearPicture.Levels();
+        gate.AddComponent<GateStartPictures>().gate = controller;
         controller.maxValueArray = BarSizes.ToArray();
 
         controller.currentLevelText = WorldText.Build("Current", t, new Vector3(-2.2f, Height * 0.36f, LabelZ), 0.8f, "1", Color.White, LabelRim);

@@ -64,11 +64,17 @@ public sealed class PipeController : Component
     /// <summary>Handle models by pipe level.</summary>
     public Entity[] levelHandArray = Array.Empty<Entity>();
 
-    // Made once: every step of a gauge tween shows the gauge and opens the doors it reached.
+    // Made when the pipe starts: the gauge tween's reading, writing and each step, which shows the
+    // gauge and opens the doors it reached.
+    [NotCopied] private Func<float>? readGauge;
+    [NotCopied] private Action<float>? writeGauge;
     [NotCopied] private Action? gaugeStep;
 
     protected override void OnStarted()
     {
+        readGauge = () => currentAnimBlend;
+        writeGauge = v => currentAnimBlend = v;
+        gaugeStep = ShowGauge;
         increaseValue = 1f / TotalHealth;
         deformerPoolCount = TotalHealth + 3;
     }
@@ -99,7 +105,7 @@ public sealed class PipeController : Component
     public void AddTarget(int power)
     {
         targetAnimBlend += increaseValue * power;
-        Tween.Float(() => currentAnimBlend, v => currentAnimBlend = v, targetAnimBlend, GaugeSeconds)
+        Tween.Float(readGauge ??= () => currentAnimBlend, writeGauge ??= v => currentAnimBlend = v, targetAnimBlend, GaugeSeconds)
             .SetEase(Ease.Linear)
             .OnUpdate(gaugeStep ??= ShowGauge);
     }

@@ -24,6 +24,7 @@ public static class PipeTemplate
     public const float DoorWidth = 2.1f;
     public const float DoorHeight = 2.6f;
     public const float DoorStep = 2.2f;
+    public const float VolumeWidth = 1.8f;
     public const float FirstDoorX = -1.9f;
 
     private const float TubeHeight = 3.6f;
@@ -40,7 +41,7 @@ public static class PipeTemplate
     private static readonly Material Liquid = new(new Color(0.3f, 1f, 0.6f, 0.85f)) { Name = "Pipe Liquid", EmissionColor = new Color(0.1f, 0.6f, 0.3f) };
     private static readonly Material Metal = new(new Color(0.55f, 0.58f, 0.7f)) { Name = "Pipe Metal", EmissionColor = new Color(0.08f, 0.08f, 0.12f) };
     private static readonly Material Closed = new(new Color(0.45f, 0.48f, 0.6f, 0.6f)) { Name = "Pipe Door Closed", EmissionColor = new Color(0.06f, 0.06f, 0.1f) };
-    private static readonly Material Open = new(new Color(0.25f, 1f, 0.4f, 0.6f)) { Name = "Pipe Door Open", EmissionColor = new Color(0.1f, 0.6f, 0.2f) };
+    private static readonly Material Open = new(new Color(0.2f, 0.95f, 0.35f, 0.75f)) { Name = "Pipe Door Open", EmissionColor = new Color(0.1f, 0.6f, 0.2f) };
     private static readonly Color[] HandleColours = { new(0.9f, 0.3f, 0.3f), new(0.3f, 0.6f, 1f), new(1f, 0.8f, 0.2f) };
 
     public static Entity Build()
@@ -108,6 +109,7 @@ public static class PipeTemplate
             Primitives.Rod("Post", p, new Vector3(x, 0f, 0f), new Vector3(x, DoorHeight + 0.2f, 0f), 0.2f, Metal);
         }
         Primitives.Rod("Lintel", p, new Vector3(left, DoorHeight + 0.2f, 0f), new Vector3(right, DoorHeight + 0.2f, 0f), 0.24f, Metal);
+        pipe.GetComponent<PipeGauge>()!.bar = WorldBar.Build("Gauge Bar", p, new Vector3((left + right) * 0.5f, DoorHeight + 0.6f, -0.1f), right - left - 0.6f, 0.3f, Liquid, showsFill: true).Fill;
 
         pipe.pipeDoorArray = new PipeDoor[3];
         var labels = new WorldLabel[3];
@@ -119,7 +121,8 @@ public static class PipeTemplate
             door.GreenMat = Open;
             var volume = go.AddComponent<BoxCollider>();
             volume.IsTrigger = true;
-            volume.Size = new Vector3(DoorWidth, DoorHeight, 0.4f);
+            // Narrower than the panel, so a runner in front of one door touches only that one.
+            volume.Size = new Vector3(VolumeWidth, DoorHeight, 0.4f);
             volume.Center = new Vector3(0f, DoorHeight * 0.5f, 0f);
             door.doorMesh = Primitives.Piece("Panel", go.Transform, MeshShape.Box(DoorWidth - 0.1f, DoorHeight, 0.08f), Closed, new Vector3(0f, DoorHeight * 0.5f, 0f));
             labels[k] = WorldText.Build("Value", go.Transform, new Vector3(0f, DoorHeight * 0.55f, -0.3f), 1.1f, "+" + (k + 1), Color.White, new Color(0.05f, 0.1f, 0.1f));

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Obstacles;
 
@@ -71,8 +71,8 @@ public sealed class WebCapacityController : Component
     /// <summary>The level and the next one, and the display of the current level.</summary>
     public void AdjustLevelWeb()
     {
-        if (currentlevelText != null) currentlevelText.Text = currentLevel.ToString(CultureInfo.InvariantCulture);
-        if (nextLevelText != null) nextLevelText.Text = (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (currentlevelText != null) currentlevelText.Text = PlainNumbers.Of(currentLevel);
+        if (nextLevelText != null) nextLevelText.Text = PlainNumbers.Of(currentLevel + 1);
         foreach (var display in levelGOArray) display.Active = false;
         if (currentLevel < levelGOArray.Length) levelGOArray[currentLevel].Active = true;
     }

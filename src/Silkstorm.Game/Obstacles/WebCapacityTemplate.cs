@@ -71,7 +71,7 @@ public static class WebCapacityTemplate
         for (var level = 0; level < LevelColours.Length; level++) capacity.levelGOArray[level] = Crown(t, level);
 
         // Towards the track, so the numbers stay in view beside the run.
-        var face = new Vector3(0.7f, 0.3f, front - 0.15f);
+        var face = new Vector3(1.2f, 0.6f, front - 0.15f);
         WorldText.Build("Caption", t, face + new Vector3(0f, TankHeight * 0.84f, 0f), 0.45f, "SPEARS", Color.White, LabelRim);
         capacity.currentlevelText = WorldText.Build("Current", t, face + new Vector3(-0.45f, TankHeight * 0.62f, 0f), 0.8f, "0", Color.White, LabelRim);
         WorldText.Build("Arrow", t, face + new Vector3(0.15f, TankHeight * 0.62f, 0f), 0.5f, ">", new Color(0.85f, 0.95f, 1f), LabelRim);

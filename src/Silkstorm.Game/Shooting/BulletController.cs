@@ -127,5 +127,5 @@ public sealed class BulletController : Component
     }
 
     // Kept texts, so that arming a spear allocates nothing.
-    private static string LevelNumber(int number) => NumberTexts.Of(number);
+    private static string LevelNumber(int number) => PlainNumbers.Of(number);
 }

@@ -57,7 +57,7 @@ public sealed partial class GameUI : Singleton<GameUI>
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
         foreach (var label in evolveTextPool) HideMessage(label);
         // The totals this level's pick-ups can reach, made now rather than at each pick-up.
-        NumberTexts.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
+        PlainNumbers.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
         AdjustCoin();
     }
 
@@ -71,7 +71,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()
     {
-        if (coinText != null) coinText.Text = NumberTexts.Of(Settings.GetInt(StoredKeys.Coin));
+        if (coinText != null) coinText.Text = PlainNumbers.Of(Settings.GetInt(StoredKeys.Coin));
     }
 
     public void AddCoin(int addCount)

@@ -17,6 +17,8 @@ public sealed class TargetRuleTests : IDisposable
     [InlineData("""{ "kind": "WebCapacity", "position": [0, -7, 10], "values": { "currentLevel": 3, "nextDummyArray": [3, 4] } }""", "nextDummyArray", "has 2 entries")]
     [InlineData("""{ "kind": "Fish", "position": [0, -7, 10], "values": { "currenBalik": 9 } }""", "currenBalik", "nine fish kinds")]
     [InlineData("""{ "kind": "Pipe", "position": [0, -7, 10], "values": { "TotalHealth": 0 } }""", "TotalHealth", "at least one")]
+    [InlineData("""{ "kind": "WebDoor", "position": [0, -7, 10], "values": { "maxValueArray": [1, 0, 2] } }""", "maxValueArray", "entry 1 is 0; every entry must be above 0")]
+    [InlineData("""{ "kind": "WebCapacity", "position": [0, -7, 10], "values": { "nextDummyArray": [-3] } }""", "nextDummyArray", "entry 0 is -3")]
     public void A_target_the_game_could_not_run_is_refused_naming_its_field(string objects, string field, string message)
     {
         var path = folder.WriteLevel("bad.json", LevelFolder.Level(objects));

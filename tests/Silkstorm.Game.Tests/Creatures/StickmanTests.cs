@@ -133,12 +133,13 @@ public sealed class StickmanTests : IDisposable
     }
 
     [Fact]
-    public void Walking_targets_with_a_random_side_start_at_either_end_about_equally()
+    public void Walking_targets_with_a_random_side_start_at_either_end_about_equally_over_many_seeds()
     {
         var rights = 0;
         const int count = 40;
         for (var i = 0; i < count; i++)
         {
+            scene.Host.World.Random.Reseed(i + 1);
             var walker = Target(StickmanTemplate.Kind, s =>
             {
                 s._haraketli = true;

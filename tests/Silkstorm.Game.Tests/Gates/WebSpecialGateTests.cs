@@ -28,6 +28,7 @@ public sealed class WebSpecialGateTests : IDisposable
         var (capacity, gate) = Section(3, 1);
         Assert.Same(capacity, gate.capacityController);
         Assert.Equal(("2", "3"), (gate.currentLevelText!.Text, gate.nextLevelText!.Text));
+        Assert.All(gate.ImageArray, p => Assert.Same(gate.SpearLevels[1], p.SharedMaterial));
 
         scene.RunInto(0.3f, Z);
 

@@ -147,4 +147,22 @@ public sealed class PipeTests : IDisposable
         Assert.Equal(1, pipe.addCount);
         Assert.True(pipe.pipeDoorArray[0].IsOpen);
     }
+
+    [Fact]
+    public void Dropped_models_stack_one_step_higher_each_up_to_twenty_two_and_each_adds_a_unit()
+    {
+        var pipe = Pipe(30);
+        var models = Enumerable.Range(0, 24).Select(i => scene.Host.Create($"Model {i}").Transform).ToList();
+
+        foreach (var model in models) pipe.DropTargetModel(model);
+        scene.Host.Run(0.3f);
+
+        var stackBase = pipe.targetPositions[^1].Position.Y;
+        Assert.All(models, m => Assert.Same(pipe.Transform, m.Parent));
+        Assert.Equal(stackBase + 2 * pipe._yIncreaseValue, models[2].Position.Y, 3);
+        Assert.Equal(stackBase + 21 * pipe._yIncreaseValue, models[21].Position.Y, 3);
+        Assert.Equal(stackBase + 21 * pipe._yIncreaseValue, models[23].Position.Y, 3);
+        Assert.Equal(24, pipe.addCount);
+        Assert.Equal(24f / 30f, pipe.targetAnimBlend, 4);
+    }
 }

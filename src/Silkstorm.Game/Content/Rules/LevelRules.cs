@@ -50,6 +50,9 @@ public static class LevelRules
         new ArrayLengthRule(WebCapacityTemplate.Kind, "levelGOArray", StartLevelEntries, StartLevelReason),
         new WholeNumberRule(FishTemplate.Kind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
         new WholeNumberRule(FishTemplate.GoldenKind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
+        new PositiveListRule(WebDoorTemplate.Kind, "maxValueArray"),
+        new PositiveListRule(WebSpecialTemplate.Kind, "maxValueArray"),
+        new PositiveListRule(WebCapacityTemplate.Kind, "nextDummyArray"),
         new WholeNumberRule(PipeTemplate.Kind, "TotalHealth", 1, (int)LevelLimits.MaxValue, "a swallowed body fills 5 of these units, so the gauge needs at least one"),
     };
 

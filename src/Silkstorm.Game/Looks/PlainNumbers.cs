@@ -3,11 +3,12 @@ using System.Globalization;
 namespace Silkstorm.Game.Looks;
 
 /// <summary>
-/// The texts of whole numbers that labels show in play (health, coins, levels, door values), each made
-/// once per number and kept, so a label rewritten in play makes no garbage. Numbers a label is about
-/// to show (the coins a level can pay, say) can be made before play with <see cref="Prepare"/>.
+/// Whole numbers as labels show them (plain decimal, "-2", "15"; or with the sign always, "+5"), each
+/// made once and kept, so a label rewritten in play (health, coins, levels, door values) makes no
+/// garbage. The numbers near 0 are made at once; others a label is about to show (the coins a level
+/// can pay, say) can be made before play with <see cref="Prepare"/>.
 /// </summary>
-public static class NumberTexts
+public static class PlainNumbers
 {
     // Kept in pages of numbers, made when a number of the page is first asked for.
     private const int PageBits = 10;
@@ -15,7 +16,7 @@ public static class NumberTexts
     private static readonly Dictionary<int, string[]> plain = new();
     private static readonly Dictionary<int, string[]> signed = new();
 
-    static NumberTexts() => Prepare(-PageSize, 4 * PageSize);
+    static PlainNumbers() => Prepare(-PageSize, 4 * PageSize);
 
     /// <summary>"12", "-3", "0", in invariant decimal.</summary>
     public static string Of(int value) => Text(plain, value, static v => v.ToString(CultureInfo.InvariantCulture));
