@@ -60,8 +60,19 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     [NotCopied] private readonly List<SpiderEggs> segmentEggs = new(FinishSegmentTemplate.EggX.Length + FinishSegmentTemplate.FinalEggX.Length);
     [NotCopied] private readonly List<IPreparesCopies> preparing = new();
 
+    // The board's pulse when it arrives, made when the line wakes rather than at the end of the run.
+    [NotCopied] private Action? boardPulse;
+    [NotCopied] private Action? boardSettle;
+
+    private Action BoardPulse => boardPulse ??= () =>
+        highScoreObject?.Transform.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(BoardSettle);
+
+    private Action BoardSettle => boardSettle ??= () => highScoreObject?.Transform.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear);
+
     protected override void OnEnabled()
     {
+        _ = BoardPulse;
+        _ = BoardSettle;
         if (!IsRegistered) return;
         if (isFirstTrigger) PrepareSegments(character2Open ? partCount2 : partCount);
         StartSequence(Build());
@@ -149,10 +160,7 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
         if (highScoreObject != null)
         {
             highScoreObject.Active = true;
-            var board = highScoreObject.Transform;
-            board.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(() =>
-                board.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(() =>
-                    board.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear)));
+            highScoreObject.Transform.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
         }
         var text = DistanceText(distance);
         Settings.SetString(StoredKeys.HighScoreString, text);

@@ -42,6 +42,9 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     // What ends each message label's fade, made once per label so a message makes no garbage.
     [NotCopied] private readonly Dictionary<TextLabel, Action> hideMessage = new();
+
+    // The win screen's sequence, made with the level (it runs once per level), so winning makes no garbage.
+    [NotCopied] private IEnumerator<Wait>? winSequence;
     public Entity? NewSpiderUI;
     public Entity? FishUI;
     public Entity? doubleGunButton;
@@ -56,6 +59,7 @@ public sealed partial class GameUI : Singleton<GameUI>
         }
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
         foreach (var label in evolveTextPool) HideMessage(label);
+        winSequence = WinSequence();
         // The totals this level's pick-ups can reach, made now rather than at each pick-up.
         PlainNumbers.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
         AdjustCoin();
