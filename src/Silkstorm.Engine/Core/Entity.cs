@@ -107,9 +107,10 @@ public sealed class Entity
         if (!includeInactive && !ActiveInTree && Scene != null) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -122,6 +123,10 @@ public sealed class Entity
         return list;
     }
 
+    /// <summary>Adds the components to a list the caller keeps, so a search in play makes no garbage.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class =>
+        CollectInChildren(results, includeInactive);
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !active) return;
@@ -129,7 +134,8 @@ public sealed class Entity
         {
             if (c is T t && c.IsAlive) list.Add(t);
         }
-        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Entity.CollectInChildren(list, includeInactive);
     }
 
     public override string ToString() => Name;

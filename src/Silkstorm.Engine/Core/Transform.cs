@@ -29,6 +29,9 @@ public sealed class Transform : Component
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for this many children, so objects put under it in play do not grow its list.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform Root
     {
         get

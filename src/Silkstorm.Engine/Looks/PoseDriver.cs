@@ -32,7 +32,10 @@ public sealed class PoseDriver : Component
     public float FlinchAngle = 18f;
     public float FlinchDuration = 0.3f;
 
-    [NotCopied] private Quaternion[] legRest = Array.Empty<Quaternion>();
+    // Room for a spider's eight legs from the start, so a model that first comes into play mid-run
+    // (an evolution's) makes no garbage; more legs than that get their room when the driver starts.
+    private const int UsualLegs = 8;
+    [NotCopied] private Quaternion[] legRest = new Quaternion[UsualLegs];
     [NotCopied] private Vector3 bodyRestPosition;
     [NotCopied] private Quaternion bodyRest = Quaternion.Identity;
     [NotCopied] private Quaternion strikerRest = Quaternion.Identity;
@@ -50,7 +53,7 @@ public sealed class PoseDriver : Component
     protected internal override void OnStarted()
     {
         AnimationController ??= GetComponent<AnimationController>() ?? Transform.Parent?.Entity.GetComponent<AnimationController>();
-        legRest = new Quaternion[Legs.Count];
+        if (legRest.Length < Legs.Count) legRest = new Quaternion[Legs.Count];
         for (var i = 0; i < Legs.Count; i++) legRest[i] = Legs[i].LocalRotation;
         if (Body != null)
         {

@@ -12,8 +12,8 @@ public sealed class DelayedCalls
     private readonly record struct Entry(Component Owner, Action Action, double DueAt);
 
     private readonly World world;
-    private readonly List<Entry> entries = new();
-    private readonly List<Entry> due = new();
+    private readonly List<Entry> entries = new(Room.Queued);
+    private readonly List<Entry> due = new(Room.Queued);
 
     internal DelayedCalls(World world) => this.world = world;
 

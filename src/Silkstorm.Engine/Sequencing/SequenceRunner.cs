@@ -112,6 +112,7 @@ public sealed class SequenceRunner
             Wait.Kind.Seconds => clock.TimeExact + 1e-5 >= slot.ResumeAt,
             Wait.Kind.Until => SafeCondition(slot),
             Wait.Kind.For => wait.awaitable == null || wait.awaitable.IsDone,
+            Wait.Kind.ForTween => wait.tween.IsDone,
             _ => true,
         };
     }

@@ -9,19 +9,21 @@ public interface IAwaitable
 /// <summary>What a timed sequence yields: how long it waits before it resumes.</summary>
 public readonly struct Wait
 {
-    internal enum Kind { Frames, Seconds, Until, For }
+    internal enum Kind { Frames, Seconds, Until, For, ForTween }
 
     internal readonly Kind kind;
     internal readonly float amount;
     internal readonly Func<bool>? condition;
     internal readonly IAwaitable? awaitable;
+    internal readonly Tween tween;
 
-    private Wait(Kind kind, float amount, Func<bool>? condition, IAwaitable? awaitable)
+    private Wait(Kind kind, float amount, Func<bool>? condition, IAwaitable? awaitable, Tween tween = default)
     {
         this.kind = kind;
         this.amount = amount;
         this.condition = condition;
         this.awaitable = awaitable;
+        this.tween = tween;
     }
 
     /// <summary>Resume in the next frame.</summary>
@@ -37,4 +39,7 @@ public readonly struct Wait
 
     /// <summary>Resume once the awaited thing (a tween) is done, killed or gone.</summary>
     public static Wait For(IAwaitable awaitable) => new(Kind.For, 0, null, awaitable);
+
+    /// <summary>Resume once the tween is done, killed or gone; held as it is, so waiting for a tween makes no garbage.</summary>
+    public static Wait For(Tween tween) => new(Kind.ForTween, 0, null, null, tween);
 }

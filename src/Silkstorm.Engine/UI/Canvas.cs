@@ -24,7 +24,8 @@ public sealed class Canvas : Component
 
     private int sortOrder;
 
-    [NotCopied] private readonly List<UIElement> elements = new();
+    // Room for a HUD with its panels shown, so a panel that comes up in play does not grow the list.
+    [NotCopied] private readonly List<UIElement> elements = new(Room.Queued);
     [NotCopied] private Vector2 screenSize = ReferenceResolution;
     [NotCopied] internal int RegistrationNumber;
 

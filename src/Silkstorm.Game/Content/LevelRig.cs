@@ -49,6 +49,7 @@ public static class LevelRig
     {
         Effects.Prepare(HitEffectTemplate.Kind, 8, holder);
         Effects.Prepare(MossHitEffectTemplate.Kind, 12, holder);
+        Effects.Prepare(PlayerMovementController.CoinBlastEffect, 6, holder);
     }
 
     private static Entity BuildRunner(Scene scene, LevelFile level) => Add(scene, RunnerTemplate.Build(new Vector3(0, TrackY, 0), level.ForwardSpeed));

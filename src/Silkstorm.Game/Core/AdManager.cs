@@ -26,6 +26,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     [NotCopied] private IAdSdk? sdk;
 
+    // One delegate to add and to remove, so removing it when the SDK is ready makes no garbage.
+    [NotCopied] private Action? preloadOnceInitialised;
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -39,7 +42,7 @@ public sealed class AdManager : Singleton<AdManager>
         sdk.RewardedStarted += OnAdOpened;
         sdk.RewardedClosed += OnAdClosed;
         if (sdk.IsInitialized) Preload();
-        else sdk.Initialized += PreloadOnceInitialised;
+        else sdk.Initialized += preloadOnceInitialised = PreloadOnceInitialised;
 
         Settings.SetInt(StoredKeys.SessionLevel, Settings.GetInt(StoredKeys.Level));
     }
@@ -98,7 +101,7 @@ public sealed class AdManager : Singleton<AdManager>
 
     private void PreloadOnceInitialised()
     {
-        sdk!.Initialized -= PreloadOnceInitialised;
+        sdk!.Initialized -= preloadOnceInitialised;
         Preload();
     }
 

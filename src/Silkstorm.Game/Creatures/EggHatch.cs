@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Creatures;
 
@@ -8,7 +9,7 @@ namespace Silkstorm.Game.Creatures;
 /// What an ordinary egg leaves when it is shot away: pieces of shell flung about and a few small
 /// spiders that scurry off. It watches its egg, so the egg itself knows nothing of it.
 /// </summary>
-public sealed class EggHatch : Component
+public sealed class EggHatch : Component, IPreparesCopies
 {
     public int pieces = 5;
     public int spiders = 3;
@@ -19,16 +20,33 @@ public sealed class EggHatch : Component
     private SpiderEggs? egg;
     private bool hatched;
 
+    // What the hatch releases, copied when the egg is made, so shooting an egg away copies nothing.
+    [NotCopied] private PreparedCopies? shells;
+    [NotCopied] private PreparedCopies? smallSpiders;
+
+    protected override void OnCreated() => PrepareCopies();
+
+    public void PrepareCopies()
+    {
+        if (shells != null) return;
+        shells = new PreparedCopies();
+        shells.Prepare(Templates.Get(EggPieceTemplate.ShellKind), pieces);
+        smallSpiders = new PreparedCopies();
+        smallSpiders.Prepare(Templates.Get(EggPieceTemplate.SpiderKind), spiders);
+    }
+
     protected override void OnStarted() => egg = GetComponent<SpiderEggs>();
 
     protected override void Update()
     {
         if (hatched || egg == null || egg.Health > 0) return;
         hatched = true;
+        PrepareCopies();
         var origin = Transform.Position;
-        for (var i = 0; i < pieces; i++) Release(EggPieceTemplate.ShellKind, origin + new Vector3(0f, height, 0f));
-        for (var i = 0; i < spiders; i++) Release(EggPieceTemplate.SpiderKind, origin);
+        for (var i = 0; i < pieces; i++) Release(shells!, EggPieceTemplate.ShellKind, origin + new Vector3(0f, height, 0f));
+        for (var i = 0; i < spiders; i++) Release(smallSpiders!, EggPieceTemplate.SpiderKind, origin);
     }
 
-    private static void Release(string kind, Vector3 at) => Clone(Templates.Get(kind), at, Quaternion.Identity).Active = true;
+    private static void Release(PreparedCopies copies, string kind, Vector3 at) =>
+        copies.Take(Templates.Get(kind), at, Quaternion.Identity).Active = true;
 }

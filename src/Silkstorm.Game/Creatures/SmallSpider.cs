@@ -26,6 +26,14 @@ public sealed class SmallSpider : Component
     public float lifeTime;
     public bool stopping;
 
+    // Made when the spider is made, so its vanishing in play makes no garbage.
+    [NotCopied] private Action? vanish;
+
+    private Action Vanish => vanish ??= () => Entity.Active = false;
+
+    // Made with the spider (before play, for a prepared one), not when it first comes into play.
+    public SmallSpider() => _ = Vanish;
+
     protected override void OnStarted()
     {
         var x = Random.Range(-1f, 1f);
@@ -54,9 +62,9 @@ public sealed class SmallSpider : Component
         if (run && (position.X > EdgeX || position.X < -EdgeX))
         {
             run = false;
-            Transform.TweenScale(0f, EdgeShrinkSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
+            Transform.TweenScale(0f, EdgeShrinkSeconds).SetEase(Ease.Linear).OnComplete(Vanish);
         }
     }
 
-    public void Stop() => Transform.TweenScale(0f, StopSeconds).SetEase(Ease.Linear).OnComplete(() => Entity.Active = false);
+    public void Stop() => Transform.TweenScale(0f, StopSeconds).SetEase(Ease.Linear).OnComplete(Vanish);
 }

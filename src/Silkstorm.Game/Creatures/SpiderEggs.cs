@@ -1,6 +1,7 @@
-using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
@@ -12,7 +13,7 @@ namespace Silkstorm.Game.Creatures;
 /// chest egg or a final egg flashes its hit effect instead and releases its gold when destroyed. A
 /// destroyed egg shrinks away and takes no more hits.
 /// </summary>
-public sealed class SpiderEggs : Component
+public sealed class SpiderEggs : Component, IPreparesCopies
 {
     public const int PearlsPerHit = 6;
 
@@ -48,11 +49,32 @@ public sealed class SpiderEggs : Component
 
     public ParticleEffect? kasaHitParticle;
 
+    /// <summary>Pearls a level keeps ready for the hits its eggs take at once, so the hits of a run copy none.</summary>
+    public const int PreparedPearls = 16 * PearlsPerHit;
+
+    // Every egg's pearl is the same bead, so the eggs of a scene share one set of prepared pearls.
+    private static readonly ConditionalWeakTable<Scene, PreparedCopies> scenePearls = new();
+
+    [NotCopied] private PreparedCopies? pearls;
+    [NotCopied] private Action? pulseBack;
+
+    private Action PulseBack => pulseBack ??= () => Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
+
+    protected override void OnCreated() => PrepareCopies();
+
+    public void PrepareCopies()
+    {
+        _ = PulseBack;
+        if (pearls != null) return;
+        pearls = Entity.Scene is { } scene ? scenePearls.GetValue(scene, static _ => new PreparedCopies()) : new PreparedCopies();
+        if (inciler.Length > 0 && pearls.Count == 0) pearls.Prepare(inciler[0], PreparedPearls);
+    }
+
     protected override void OnStarted() => AdjustEgg();
 
     public void AdjustEgg()
     {
-        if (healthText != null) healthText.Text = Health.ToString(CultureInfo.InvariantCulture);
+        if (healthText != null) healthText.Text = PlainNumbers.Of(Health);
     }
 
     public void SetHealth(int health)
@@ -104,16 +126,21 @@ public sealed class SpiderEggs : Component
         var share = damage / (float)PearlsPerHit;
         for (var i = 0; i < PearlsPerHit; i++)
         {
-            var copy = Clone(pearl.Entity, pearl.Position, pearl.Rotation);
+            var copy = Pearls.Take(pearl.Entity, pearl.Position, pearl.Rotation);
             copy.Active = true;
             copy.GetComponent<InciController>()?.StartAction(share);
         }
     }
 
-    private void Pulse()
+    private void Pulse() =>
+        Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(PulseBack);
+
+    private PreparedCopies Pearls
     {
-        var growth = new Vector3(PulseGrowth);
-        Transform.TweenScale(growth, PulseSeconds).SetRelative().SetEase(Ease.Linear)
-            .OnComplete(() => Transform.TweenScale(-growth, PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        get
+        {
+            PrepareCopies();
+            return pearls!;
+        }
     }
 }

@@ -10,11 +10,16 @@ public sealed class SpiderEggsForce : Component
     public const float ShrinkDelay = 1.5f;
     public const float ShrinkSeconds = 0.3f;
 
+    // Made with the piece (before play, for a prepared one), so flinging it in play makes no garbage.
+    [NotCopied] private readonly Action scaleDownAndFalse;
+
+    public SpiderEggsForce() => scaleDownAndFalse = ScaleDownAndFalse;
+
     protected override void OnStarted()
     {
         var push = new Vector3(Random.Range(-MaxPush, MaxPush), Random.Range(-MaxPush, MaxPush), Random.Range(-MaxPush, MaxPush));
         GetComponent<Body>()?.AddForce(push, PushMode.Impulse);
-        CallLater(nameof(ScaleDownAndFalse), ShrinkDelay);
+        CallLater(scaleDownAndFalse, ShrinkDelay);
     }
 
     /// <summary>Shrinks the piece away; it stays active at scale 0.</summary>

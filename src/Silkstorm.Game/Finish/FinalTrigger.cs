@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Creatures;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Finish;
@@ -53,9 +54,27 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     public Entity? Character3;
     public bool character2Open;
 
+    // Segments copied when the line wakes (with its level), put in place when the area is built, so
+    // building it in the first moments of play makes no garbage.
+    [NotCopied] private readonly List<Entity> prepared = new();
+    [NotCopied] private readonly List<SpiderEggs> segmentEggs = new(FinishSegmentTemplate.EggX.Length + FinishSegmentTemplate.FinalEggX.Length);
+    [NotCopied] private readonly List<IPreparesCopies> preparing = new();
+
+    // The board's pulse when it arrives, made when the line wakes rather than at the end of the run.
+    [NotCopied] private Action? boardPulse;
+    [NotCopied] private Action? boardSettle;
+
+    private Action BoardPulse => boardPulse ??= () =>
+        highScoreObject?.Transform.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(BoardSettle);
+
+    private Action BoardSettle => boardSettle ??= () => highScoreObject?.Transform.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear);
+
     protected override void OnEnabled()
     {
+        _ = BoardPulse;
+        _ = BoardSettle;
         if (!IsRegistered) return;
+        if (isFirstTrigger) PrepareSegments(character2Open ? partCount2 : partCount);
         StartSequence(Build());
     }
 
@@ -69,8 +88,27 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
             partCount = partCount2;
         }
         for (var i = 0; i < partCount; i++) BuildSegment(i);
+        prepared.Clear();
         monsterArea?.Transform.LocalPosition = new Vector3(0f, 0f, MonsterAreaLocalZ(partCount));
         MoveHighScoreToLast();
+    }
+
+    // Out of play and outside the line until built, so the line holds only built segments.
+    private void PrepareSegments(int count)
+    {
+        prepared.Clear();
+        if (finalPart == null) return;
+        Transform.ReserveChildren(Transform.ChildCount + count);
+        for (var i = 0; i < count; i++)
+        {
+            var segment = Clone(finalPart);
+            segment.Active = false;
+            // Its eggs get their pearls and pieces now too, not when the segment comes into play.
+            preparing.Clear();
+            segment.GetComponentsInChildren(preparing, includeInactive: true);
+            foreach (var copies in preparing) copies.PrepareCopies();
+            prepared.Add(segment);
+        }
     }
 
     /// <summary>Where the monster area stands behind <paramref name="segments"/> segments, in the finish line's space.</summary>
@@ -80,13 +118,16 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     private void BuildSegment(int index)
     {
         if (finalPart == null) return;
-        var segment = Clone(finalPart, Transform);
+        var segment = index < prepared.Count && prepared[index].IsAlive ? prepared[index] : Clone(finalPart);
+        segment.Transform.SetParent(Transform, worldPositionStays: false);
         segment.Transform.LocalPosition = new Vector3(0f, 0f, index * SegmentSpacing + FirstSegmentZ);
         segment.Transform.LocalRotation = Quaternion.Identity;
         segment.Active = true;
         // Truncated toward zero, as a cast does: 10.9 is 10 and -2.7 is -2.
         var health = (int)(healthCurve?.Evaluate(index) ?? 0f);
-        foreach (var egg in segment.GetComponentsInChildren<SpiderEggs>())
+        segmentEggs.Clear();
+        segment.GetComponentsInChildren(segmentEggs);
+        foreach (var egg in segmentEggs)
         {
             egg.Health = health;
             egg.AdjustEgg();
@@ -119,10 +160,7 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
         if (highScoreObject != null)
         {
             highScoreObject.Active = true;
-            var board = highScoreObject.Transform;
-            board.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(() =>
-                board.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(() =>
-                    board.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear)));
+            highScoreObject.Transform.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
         }
         var text = DistanceText(distance);
         Settings.SetString(StoredKeys.HighScoreString, text);

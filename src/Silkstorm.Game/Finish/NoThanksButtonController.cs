@@ -15,6 +15,11 @@ public sealed class NoThanksButtonController : Component
     public Color _startColor;
     public Button? _button;
 
+    // Made with the button, so the win screen coming up makes no garbage.
+    [NotCopied] private readonly Action delayTime;
+
+    public NoThanksButtonController() => delayTime = DelayTime;
+
     protected override void OnStarted()
     {
         _noThanksText = GetComponentInChildren<TextLabel>(includeInactive: true);
@@ -25,7 +30,7 @@ public sealed class NoThanksButtonController : Component
             _noThanksText.Color = _startColor.WithAlpha(0f);
         }
         _button?.Interactable = false;
-        CallLater(nameof(DelayTime), ShowDelay);
+        CallLater(delayTime, ShowDelay);
     }
 
     public void DelayTime()

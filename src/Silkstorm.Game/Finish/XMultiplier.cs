@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Finish;
 
@@ -24,10 +24,8 @@ public sealed class XMultiplier : Component
     public TextLabel? multipliedNumber;
     public bool isAdPlayed;
 
-    // The label is rewritten only when its amount changes, from texts kept per amount, so a needle
-    // sweeping over the zones makes no garbage once it has crossed each of them.
+    // The label is rewritten only when its amount changes, from kept texts, so a sweeping needle makes no garbage.
     [NotCopied] private int shownAmount = -1;
-    [NotCopied] private readonly Dictionary<int, string> texts = new();
 
     protected override void Update()
     {
@@ -35,8 +33,7 @@ public sealed class XMultiplier : Component
         var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
-        if (!texts.TryGetValue(amount, out var text)) texts[amount] = text = "+" + amount.ToString(CultureInfo.InvariantCulture);
-        multipliedNumber.Text = text;
+        multipliedNumber.Text = PlainNumbers.Signed(amount);
     }
 
     /// <summary>The multiplier button: stops the needle and asks for the advertisement, until one was shown or granted.</summary>

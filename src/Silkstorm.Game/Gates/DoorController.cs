@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -175,15 +175,7 @@ public sealed class DoorController : Component
     }
 
     /// <summary>The "+5" or "-3" a door shows: the sign always, 0 as "+0".</summary>
-    public static string Number(int value) =>
-        value >= -ShownNumbers && value <= ShownNumbers ? numbers[value + ShownNumbers] : Format(value);
-
-    // The numbers doors show in play, made once, so a hit that changes the number makes no garbage.
-    private const int ShownNumbers = 1000;
-    private static readonly string[] numbers = Enumerable.Range(-ShownNumbers, 2 * ShownNumbers + 1).Select(Format).ToArray();
-
-    private static string Format(int value) =>
-        value < 0 ? value.ToString(CultureInfo.InvariantCulture) : "+" + value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(int value) => PlainNumbers.Signed(value);
 
     /// <summary>The stat's name on a door of this type.</summary>
     public static string Title(DoorType type) => type switch

@@ -112,7 +112,7 @@ public sealed class CollectedBallController : Singleton<CollectedBallController>
         currentCharacter += 1;
         AdjustMaxValue();
         currentValue = 0f;
-        if (remainingValue > 0f) StartSequence(AddRemaining(remainingValue));
+        if (remainingValue > 0f) StartSequence(surplus.Waiting ? AddRemaining(remainingValue) : surplus.Begin(remainingValue));
         ShootController.Instance?.AddRate(RatePerStep, 0);
         if (PlayerMovementController.Instance is { } runner)
         {
@@ -131,6 +131,50 @@ public sealed class CollectedBallController : Singleton<CollectedBallController>
     {
         yield return Wait.Seconds(SurplusDelay);
         ChangeValue(surplus);
+    }
+
+    // One step's surplus waits at a time as a rule, so one routine object serves every step: evolving makes no garbage.
+    [NotCopied] private readonly Surplus surplus;
+
+    public CollectedBallController() => surplus = new Surplus(this);
+
+    /// <summary><see cref="AddRemaining"/> written out by hand, so that one object can run it again and again.</summary>
+    private sealed class Surplus(CollectedBallController bar) : IEnumerator<Wait>
+    {
+        private float amount;
+        private bool added;
+
+        public bool Waiting { get; private set; }
+
+        public Wait Current => Wait.Seconds(SurplusDelay);
+
+        object System.Collections.IEnumerator.Current => Current;
+
+        public IEnumerator<Wait> Begin(float surplus)
+        {
+            amount = surplus;
+            added = false;
+            Waiting = true;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!Waiting) return false;
+            if (!added)
+            {
+                added = true;
+                return true;
+            }
+            // Still waiting while the bar takes it: a step it completes starts a routine of its own.
+            bar.ChangeValue(amount);
+            Waiting = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose() => Waiting = false;
     }
 
     // Where the bar stands before the addition.

@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Creatures;
 
 namespace Silkstorm.Game.Runner;
 
@@ -20,6 +21,8 @@ public sealed class PearlTargetAnchor : Component
     {
         if (bar == null || Entity.Scene is not { } scene) return;
         target = scene.CreateObject(TargetName).Transform;
+        // Pearls stay under it once they have arrived, until they are thrown again.
+        target.ReserveChildren(SpiderEggs.PreparedPearls);
         bar.pearlTarget = target;
         Follow();
     }

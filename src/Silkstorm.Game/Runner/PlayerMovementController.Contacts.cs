@@ -73,7 +73,11 @@ public sealed partial class PlayerMovementController
     private void ReachFinalEgg()
     {
         StopRun();
-        if (FinalTrigger.Instance?.OnLevelComplete() == true) StartSequence(DelayFinal());
+        if (FinalTrigger.Instance?.OnLevelComplete() == true)
+        {
+            StartSequence(delayFinal ?? DelayFinal());
+            delayFinal = null;
+        }
         else GameUI.Instance?.OpenWinUI();
     }
 

@@ -83,6 +83,9 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     private Action RunAgain => runAgain ??= () => canRun = true;
 
+    // The pause before the win screen, made with the runner (a run ends once), so the finish makes no garbage.
+    [NotCopied] private IEnumerator<Wait>? delayFinal;
+
     /// <summary>The first child, which the lean and the knock-back turn.</summary>
     public Transform? ModelHolder => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
@@ -101,6 +104,7 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     protected override void OnStarted()
     {
         _ = RunAgain;
+        delayFinal = DelayFinal();
         if (GameManager.Instance is { } manager) manager.OnStartGame += LevelStarted;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Looks;
@@ -18,9 +17,6 @@ public sealed class BulletController : Component
 
     /// <summary>The hit burst appears this far ahead of where the spear stopped.</summary>
     public static readonly Vector3 HitEffectOffset = new(0f, 0f, 2f);
-
-    // Level numbers as the label shows them, made once so that arming a spear allocates nothing.
-    private static readonly string[] levelNumbers = Enumerable.Range(1, 16).Select(static n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>One body look per level; exactly the one of <see cref="level"/> is active.</summary>
     public Entity[] bulletsGO = Array.Empty<Entity>();
@@ -130,6 +126,6 @@ public sealed class BulletController : Component
         Effects.Play(HitEffectName, Transform.Position + HitEffectOffset, Entity.Scene!);
     }
 
-    private static string LevelNumber(int number) =>
-        number >= 1 && number <= levelNumbers.Length ? levelNumbers[number - 1] : number.ToString(CultureInfo.InvariantCulture);
+    // Kept texts, so that arming a spear allocates nothing.
+    private static string LevelNumber(int number) => PlainNumbers.Of(number);
 }

@@ -29,7 +29,8 @@ public sealed partial class GameUI
     {
         if (winUIBool) return;
         winUIBool = true;
-        StartSequence(WinSequence());
+        StartSequence(winSequence ?? WinSequence());
+        winSequence = null;
     }
 
     private IEnumerator<Wait> WinSequence()

@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.UI;
 
@@ -14,6 +14,9 @@ public sealed partial class GameUI : Singleton<GameUI>
 {
     public const int FirstRunCoins = 50;
     public const int DevelopmentCoins = 500;
+
+    /// <summary>How many coin totals past the stored one a level makes its texts for before play.</summary>
+    public const int CoinTextsPrepared = 1024;
 
     /// <summary>A rising message starts this far below the height its caller asks for...</summary>
     public const float MessageDrop = 200f;
@@ -39,6 +42,9 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     // What ends each message label's fade, made once per label so a message makes no garbage.
     [NotCopied] private readonly Dictionary<TextLabel, Action> hideMessage = new();
+
+    // The win screen's sequence, made with the level (it runs once per level), so winning makes no garbage.
+    [NotCopied] private IEnumerator<Wait>? winSequence;
     public Entity? NewSpiderUI;
     public Entity? FishUI;
     public Entity? doubleGunButton;
@@ -53,6 +59,9 @@ public sealed partial class GameUI : Singleton<GameUI>
         }
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
         foreach (var label in evolveTextPool) HideMessage(label);
+        winSequence = WinSequence();
+        // The totals this level's pick-ups can reach, made now rather than at each pick-up.
+        PlainNumbers.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
         AdjustCoin();
     }
 
@@ -66,7 +75,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()
     {
-        if (coinText != null) coinText.Text = Settings.GetInt(StoredKeys.Coin).ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = PlainNumbers.Of(Settings.GetInt(StoredKeys.Coin));
     }
 
     public void AddCoin(int addCount)

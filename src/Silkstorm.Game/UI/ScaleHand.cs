@@ -23,6 +23,8 @@ public sealed class ScaleHand : Component
 
     protected override void OnEnabled()
     {
+        scaleUp ??= ScaleUp;
+        scaleDown ??= ScaleDown;
         start = true;
         if (ui) ScaleUp();
         else ScaleDown();

@@ -40,6 +40,8 @@ public sealed class TutorialController : Singleton<TutorialController>
     protected override void OnStarted()
     {
         if (!IsRegistered || Settings.GetInt(StoredKeys.FirstStart) != 0) return;
+        scaleUp = ScaleUp;
+        scaleDown = ScaleDown;
         // Shown from this moment on, even if the player leaves before the end.
         Settings.SetInt(StoredKeys.FirstStart, 1);
         Hand?.Active = true;

@@ -63,7 +63,9 @@ public sealed class ContactTests : IDisposable
         Assert.False(coin.Active);
         Assert.Equal(coins + 5, scene.Coins);
         Assert.Equal((coins + 5).ToString(System.Globalization.CultureInfo.InvariantCulture), scene.Hud.coinText!.Text);
-        var burst = scene.Host.Scene.Roots.Single(r => r.Entity.Name == PlayerMovementController.CoinBlastEffect).Entity;
+        // Bursts are prepared with the level and kept out of play until one is played.
+        var burst = scene.Host.Scene.Roots.SelectMany(r => r.Entity.GetComponentsInChildren<Transform>())
+            .Single(t => t.Entity.Name == PlayerMovementController.CoinBlastEffect && t.Entity.Active).Entity;
         Assert.Equal(coin.Transform.Position, burst.Transform.Position);
         Assert.True(burst.GetComponent<ParticleEffect>()!.IsPlaying);
     }
