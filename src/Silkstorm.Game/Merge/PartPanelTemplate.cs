@@ -7,19 +7,22 @@ namespace Silkstorm.Game.Merge;
 /// <summary>
 /// The part panel around the spider: a marker on the ground beside each part (left and right of the
 /// legs, behind the sting, before the mouth) with a ring that lights up cyan while that part is
-/// previewed (the sting's marker sits back and to the left, clear of the battle hint), and, once the part has a level, a crystal of the level's colour, a disc and the number.
+/// previewed (the sting's marker sits back and to the left, clear of the battle hint, the mouth's before the gun), and, once the part has a level, a crystal of the level's colour, a disc and the number.
 /// The panel also holds the stat bars.
 /// </summary>
 public static class PartPanelTemplate
 {
     public const string Name = "PartPanel";
 
+    /// <summary>The mouth's marker stands out in front of the head and its gun, between them and the board, so its icon shows.</summary>
+    public const float MouthMarkerZ = 1.8f;
+
     private static readonly (ItemPartType Part, Vector3 At)[] markers =
     {
         (ItemPartType.LeftLeg, new Vector3(-1.95f, 0f, -0.2f)),
         (ItemPartType.RightLeg, new Vector3(1.95f, 0f, -0.2f)),
         (ItemPartType.Sting, new Vector3(-1.2f, 0f, -2.6f)),
-        (ItemPartType.Mounth, new Vector3(0f, 0f, 1.35f)),
+        (ItemPartType.Mounth, new Vector3(0f, 0f, MouthMarkerZ)),
     };
 
     public static Entity Build(Transform parent)

@@ -100,4 +100,28 @@ public class PartPanelTests
         Assert.False(scene.Panel.Entity.ActiveInTree);
         Assert.False(SpiderStats.Instance!.Entity.ActiveInTree);
     }
+
+    [Fact]
+    public void Each_markers_level_icon_shows_to_the_camera_clear_of_the_spider_and_off_the_board_so_its_number_has_something_under_it()
+    {
+        using var scene = new MergeScene(parts: "2222");
+        var eye = scene.Camera.Transform.Position;
+        var spider = scene.Character.Entity.GetComponentsInChildren<MeshLook>().Where(m => m.Entity.ActiveInTree).ToList();
+        var slots = scene.Board._spawnArray.Select(s => s!.Transform.Position).ToList();
+        foreach (var part in Enum.GetValues<ItemPartType>())
+        {
+            var crystal = scene.Marker(part).itemLevels[1]!.Transform.Position;
+            var sight = Vector3.Normalize(crystal - eye);
+            var distance = Vector3.Distance(crystal, eye);
+            foreach (var look in spider)
+            {
+                // The line of sight to the icon must miss the piece's bounding ball (shrunk a little: balls are generous).
+                var along = Vector3.Dot(look.Transform.Position - eye, sight);
+                var miss = Vector3.Distance(eye + sight * along, look.Transform.Position);
+                var radius = look.Mesh.BoundingRadius * look.Transform.LossyScale.Y * 0.8f;
+                Assert.False(along > 0f && along < distance && miss < radius, $"{look.Entity.Name} hides the {part} icon");
+            }
+            Assert.All(slots, slot => Assert.True(MathF.Abs(crystal.Z - slot.Z) > BoardTemplate.TileSize * 0.5f || MathF.Abs(crystal.X - slot.X) > BoardTemplate.TileSize * 0.5f, $"the {part} icon stands on a slot"));
+        }
+    }
 }
