@@ -17,6 +17,12 @@ internal sealed class LabelPass
     /// <summary>Labels smaller than this many pixels are not drawn.</summary>
     public const float SmallestPixels = 4f;
 
+    /// <summary>
+    /// A label's letters grow no taller than this share of the screen's height: one passing right by the
+    /// camera would otherwise loom over the view, blurred, for the moment it takes to go.
+    /// </summary>
+    public const float TallestScreenShare = 0.09f;
+
     /// <summary>The part of a label's measured box its letters fill; boxes overlapping only at their margins both show.</summary>
     public const float InkShare = 0.8f;
 
@@ -113,7 +119,7 @@ internal sealed class LabelPass
         return apart.X < reach.X && apart.Y < reach.Y;
     }
 
-    private static float PixelSize(WorldLabel label, float depth, in ViewCamera view) => MathF.Min(label.Size * view.PixelsPerUnit(depth), view.Screen.Y);
+    private static float PixelSize(WorldLabel label, float depth, in ViewCamera view) => MathF.Min(label.Size * view.PixelsPerUnit(depth), view.Screen.Y * TallestScreenShare);
 
     /// <summary>Takes Raylib's y-down screen pixels to the plane facing the camera at a depth, in Raylib's space (its matrix layout).</summary>
     private static Matrix4x4 PixelPlane(in ViewCamera view, float depth)
