@@ -1,15 +1,20 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Merge;
 
-/// <summary>The spider's three stat bars under the HUD's top row: damage in red, fire rate in yellow, range in cyan.</summary>
+/// <summary>The spider's three stat bars under the HUD's evolution bar: damage in red, fire rate in yellow, range in cyan.</summary>
 public static class StatBarsTemplate
 {
     public const string Name = "SpiderStats";
+    public const string BoxName = "StatBars";
     public const float RowHeight = 56f;
     public const float BarWidth = 460f;
+
+    /// <summary>The gap between the evolution bar and the stat bars' box.</summary>
+    public const float Gap = 20f;
 
     public static SpiderStats Build(Transform parent)
     {
@@ -19,7 +24,7 @@ public static class StatBarsTemplate
         // Under the HUD, so its panels and messages show over the bars.
         canvas.SortOrder = -1;
         var stats = go.AddComponent<SpiderStats>();
-        var box = UiParts.Rect("Bars", go.Transform, UiParts.Top, UiParts.Top, new Vector2(0f, -190f), new Vector2(760f, RowHeight * 3 + 40f));
+        var box = UiParts.Rect(BoxName, go.Transform, UiParts.Top, UiParts.Top, new Vector2(0f, -(EvolutionBarTemplate.TopOffset + EvolutionBarTemplate.Size.Y + Gap)), new Vector2(760f, RowHeight * 3 + 40f));
         UiParts.Picture(box, new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0f, 0f, 0f, 0.4f), CornerRadius = 0.18f });
         stats.DamageFillable = Row(box.Transform, 0, "DAMAGE", new Color(1f, 0.3f, 0.3f));
         stats.RateFillable = Row(box.Transform, 1, "FIRE RATE", new Color(1f, 0.85f, 0.2f));

@@ -119,10 +119,11 @@ public sealed partial class PlayerMovementController
         segment.Enabled = false;
     }
 
-    // The end of the run: no more running or fire for the rest of the scene.
+    // The end of the run: no more running, fire or offer of the second weapon for the rest of the scene.
     private void StopRun()
     {
         canRun = false;
         ShootController.Instance?.fireOn = false;
+        GameUI.Instance?.CloseDoubleGunOffer();
     }
 }

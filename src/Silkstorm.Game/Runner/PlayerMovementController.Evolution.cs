@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Runner;
@@ -10,13 +11,15 @@ public sealed partial class PlayerMovementController
     public const float UpgradeSpinSeconds = 0.5f;
     public static readonly Vector3 UpgradeSpinStart = new(0f, 0f, -360f);
 
-    /// <summary>Shows the next runner model; the extra leg goes at every character step.</summary>
+    /// <summary>Shows the next runner model, with the parts built on the merge board; the extra leg goes at every character step.</summary>
     public void UpgradeCharacter()
     {
         altAyak?.Active = false;
-        CharacterArray[currentCharacter].Active = false;
+        var previous = CharacterArray[currentCharacter];
+        previous.Active = false;
         currentCharacter += 1;
         CharacterArray[currentCharacter].Active = true;
+        if (CharacterController.Instance is { } parts) PartMounts.Move(parts, previous, CharacterArray[currentCharacter]);
         Upgrade();
     }
 

@@ -50,6 +50,9 @@ public sealed partial class GameUI
         ShootController.Instance?.OpenDouble();
     }
 
+    /// <summary>The run is over: a second weapon has nothing left to shoot, so the offer goes.</summary>
+    public void CloseDoubleGunOffer() => doubleGunButton?.Active = false;
+
     public void OpenUpgradeSystem() => Open(UpgradeUI, ShopMoveSeconds, ShopScaleSeconds);
 
     public void OpenFishUI() => Open(FishUI, FishMoveSeconds, FishScaleSeconds);

@@ -34,18 +34,22 @@ internal static class HudPanels
         return button;
     }
 
+    /// <summary>The double-weapon offer's size: as tall as the top row's pills, so it keeps to that row.</summary>
+    public static readonly Vector2 DoubleGunSize = new(240, 110);
+
     /// <summary>
-    /// The second weapon for an advertisement; hidden until the run starts. It takes the top left corner,
-    /// where the fish-book button stood in the merge stage: off the track, so it hides nothing the spider runs into,
-    /// and above the evolution bar's first picture. It beats about its middle.
+    /// The second weapon for an advertisement; hidden until the run starts. It takes the top left corner
+    /// of the top row, where the fish-book button stood in the merge stage: off the track, clear of the
+    /// evolution bar below even at the top of its beat, which it makes about its middle.
     /// </summary>
     public static Entity DoubleGunButton(Transform root)
     {
-        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.Centre, new Vector2(HudTemplate.SideMargin + 85, -HudTemplate.TopMargin - 85), new Vector2(170, 170));
+        var centre = new Vector2(HudTemplate.SideMargin + DoubleGunSize.X * 0.5f, -HudTemplate.TopMargin - DoubleGunSize.Y * 0.5f);
+        var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.Centre, centre, DoubleGunSize);
         UiParts.Picture(button, HudSprites.DoubleGun);
         button.AddComponent<Button>();
-        UiParts.Caption(button.Transform, "2X\nGUN", 50, Color.White);
-        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-12, -12), new Vector2(64, 64));
+        UiParts.Caption(button.Transform, "2X GUN", 52, Color.White);
+        var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-8, -8), new Vector2(56, 56));
         UiParts.Picture(badge, HudSprites.AdBadge);
         button.Active = false;
         return button;

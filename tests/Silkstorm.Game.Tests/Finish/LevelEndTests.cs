@@ -58,6 +58,7 @@ public sealed class LevelEndTests : IDisposable
         var runner = PlayerMovementController.Instance!;
         Assert.False(runner.canRun);
         Assert.True(runner.finalCount >= 1);
+        Assert.False(GameUI.Instance!.doubleGunButton!.Active); // the run is over, and the offer with it
         Assert.True(RunUntil(() => WinUI.Instance is { coin: > 0 }, 2f));
         var reward = WinUI.Instance!.coin;
         Assert.Equal(analytics.Events.Last(), new AnalyticsEvent(AnalyticsEvent.LevelCompletedName, 1));

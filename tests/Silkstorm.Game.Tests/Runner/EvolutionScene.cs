@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
@@ -14,10 +15,11 @@ namespace Silkstorm.Game.Tests.Runner;
 /// </summary>
 internal sealed class EvolutionScene : IDisposable
 {
-    public EvolutionScene(int evolveLevel = 1)
+    public EvolutionScene(int evolveLevel = 1, string? partLevels = null)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.EvolveLevel, evolveLevel);
+        if (partLevels != null) settings.SetString(StoredKeys.CharacterData(CharacterTemplate.SpiderNumber), partLevels);
         Host = SimulationHost.WithEmptyScene(settings: settings);
         Host.FrameTime = 0.02f;
         Host.Create(LevelRig.GameManagerName).AddComponent<GameManager>();
