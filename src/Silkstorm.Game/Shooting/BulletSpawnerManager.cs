@@ -93,6 +93,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     protected override void OnStarted()
     {
         currentLength = StartLength;
+        BulletQuene.EnsureCapacity(MaxLength);
         for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
         copies.Prepare(Template(), PreparedCopyCount);
