@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Merge;
 
@@ -56,6 +57,7 @@ public sealed class CharacterController : Singleton<CharacterController>
             var level = PartLevels.Read(stored, i, MaxLevel);
             if (level > 0) OpenPart(i, level, false);
         }
+        if (PlayerMovementController.Instance is { } runner) PartMounts.Prepare(this, runner.CharacterArray);
     }
 
     public void OnStartGame()
