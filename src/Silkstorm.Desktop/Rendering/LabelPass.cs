@@ -8,21 +8,29 @@ namespace Silkstorm.Desktop.Rendering;
 /// Draws world labels at their projected points, at the pixel size a text of their world height has at
 /// that depth, farthest first so nearer labels cover farther ones. Each label is set in screen pixels on
 /// a plane facing the camera at the label's depth, so its letters land on whole pixels as flat text would
-/// (crisp), while meshes in front of it still hide it.
+/// (crisp), while meshes in front of it still hide it. A label that a nearer one covers is left out
+/// rather than drawn as a jumble behind it (rows of eggs seen end on), and so is one out of sight with
+/// its object (<see cref="WorldLabel.InSight"/>).
 /// </summary>
 internal sealed class LabelPass
 {
     /// <summary>Labels smaller than this many pixels are not drawn.</summary>
     public const float SmallestPixels = 4f;
 
+    /// <summary>The part of a label's measured box its letters fill; boxes overlapping only at their margins both show.</summary>
+    public const float InkShare = 0.8f;
+
     private WorldLabel[] labels = new WorldLabel[32];
     private float[] depths = new float[32];
     private Vector2[] pixels = new Vector2[32];
     private float[] sortKeys = new float[32];
     private int[] order = new int[32];
+    private Vector2[] extents = new Vector2[32];
+    private bool[] shown = new bool[32];
     private int count;
+    private int drawn;
 
-    public int Drawn => count;
+    public int Drawn => drawn;
 
     public void Draw(ActiveSet<WorldLabel> all, in ViewCamera view, TextPainter text)
     {
@@ -30,7 +38,7 @@ internal sealed class LabelPass
         for (var i = 0; i < all.Count; i++)
         {
             var label = all[i];
-            if (label.Text.Length == 0 || label.Color.A <= 0f) continue;
+            if (!label.InSight) continue;
             if (!view.TryProject(label.Transform.Position, out var pixel, out var depth) || depth > view.Far) continue;
             var px = label.Size * view.PixelsPerUnit(depth);
             if (px < SmallestPixels) continue;
@@ -42,16 +50,19 @@ internal sealed class LabelPass
         Array.Copy(depths, sortKeys, count);
         for (var i = 0; i < count; i++) order[i] = i;
         Array.Sort(sortKeys, order, 0, count);
+        drawn = 0;
         if (count == 0) return;
+        LeaveOutCovered(view, text);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         for (var i = count - 1; i >= 0; i--)
         {
             var k = order[i];
+            if (!shown[k]) continue;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(PixelPlane(view, depths[k]));
-            DrawOne(labels[k], pixels[k], depths[k], view, text);
+            DrawOne(labels[k], pixels[k], extents[k], PixelSize(labels[k], depths[k], view), view, text);
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -68,12 +79,41 @@ internal sealed class LabelPass
             Array.Resize(ref pixels, count * 2);
             Array.Resize(ref sortKeys, count * 2);
             Array.Resize(ref order, count * 2);
+            Array.Resize(ref extents, count * 2);
+            Array.Resize(ref shown, count * 2);
         }
         labels[count] = label;
         depths[count] = depth;
         pixels[count] = pixel;
         count++;
     }
+
+    // Nearest first: each label shows unless one already shown covers it.
+    private void LeaveOutCovered(in ViewCamera view, TextPainter text)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var k = order[i];
+            extents[k] = text.Measure(labels[k].Text, PixelSize(labels[k], depths[k], view));
+            shown[k] = true;
+            for (var j = 0; j < i && shown[k]; j++)
+            {
+                var nearer = order[j];
+                if (shown[nearer] && Covers(pixels[nearer], extents[nearer], pixels[k], extents[k])) shown[k] = false;
+            }
+            if (shown[k]) drawn++;
+        }
+    }
+
+    /// <summary>True when the letters of two labels, centred at these pixels with these measured sizes, overlap.</summary>
+    public static bool Covers(Vector2 centreA, Vector2 sizeA, Vector2 centreB, Vector2 sizeB)
+    {
+        var reach = (sizeA + sizeB) * (0.5f * InkShare);
+        var apart = Vector2.Abs(centreA - centreB);
+        return apart.X < reach.X && apart.Y < reach.Y;
+    }
+
+    private static float PixelSize(WorldLabel label, float depth, in ViewCamera view) => MathF.Min(label.Size * view.PixelsPerUnit(depth), view.Screen.Y);
 
     /// <summary>Takes Raylib's y-down screen pixels to the plane facing the camera at a depth, in Raylib's space (its matrix layout).</summary>
     private static Matrix4x4 PixelPlane(in ViewCamera view, float depth)
@@ -90,10 +130,8 @@ internal sealed class LabelPass
             0f, 0f, 0f, 1f);
     }
 
-    private static void DrawOne(WorldLabel label, Vector2 pixel, float depth, in ViewCamera view, TextPainter text)
+    private static void DrawOne(WorldLabel label, Vector2 pixel, Vector2 size, float px, in ViewCamera view, TextPainter text)
     {
-        var px = MathF.Min(label.Size * view.PixelsPerUnit(depth), view.Screen.Y);
-        var size = text.Measure(label.Text, px);
         var topLeft = new Vector2(pixel.X - size.X * 0.5f, view.Screen.Y - pixel.Y - size.Y * 0.5f);
         if (label.Outline.A > 0f)
         {

@@ -21,6 +21,12 @@ public sealed class LooksRegistry
     public ActiveSet<ParticleEffect> Particles { get; } = new();
     public UIEventRouter Events { get; } = new();
 
+    /// <summary>
+    /// The height under which things are out of sight below the scene's floor: a world label whose object
+    /// stands lower is not drawn, though its text, drawn at its own height above, may clear the floor.
+    /// </summary>
+    public float LabelFloor { get; set; } = float.NegativeInfinity;
+
     /// <summary>The light the scene is lit by: the first enabled one in play.</summary>
     public DirectionalLight? MainLight => lights.Count > 0 ? lights[0] : null;
 

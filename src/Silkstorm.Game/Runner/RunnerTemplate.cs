@@ -31,6 +31,9 @@ public static class RunnerTemplate
     public static readonly Vector3 ColliderSize = new(1.9f, 1f, 2f);
     public static readonly Vector3 ColliderCenter = new(0f, 0.5f, -0.15f);
 
+    /// <summary>Where the best-score view's camera stands from the spider.</summary>
+    public static readonly Vector3 BoardViewFromSpider = new(0f, 6.2f, -10.5f);
+
     /// <summary>A runner standing at <paramref name="position"/>, not yet in a scene.</summary>
     public static Entity Build(Vector3 position, float forwardSpeed)
     {
@@ -64,8 +67,9 @@ public static class RunnerTemplate
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);
         controller.BulletExitGo = Primitives.Group(BulletExitName, runner.Transform, new Vector3(0f, 0.7f, 1.3f));
-        // Behind and above the spider, looking down at it and far enough back to show the best-score board whole.
-        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, new Vector3(0f, 4.2f, -7.5f), new Vector3(20f, 0f, 0f));
+        // The camera takes this pose in its mount's space: 6.2 above and 10.5 behind the spider, high enough for
+        // the board to sweep in under it and far enough back to show it whole with the spider beneath it.
+        controller.finalCamPos = Primitives.Group(FinalCamPosName, runner.Transform, BoardViewFromSpider - CameraRigTemplate.MountOffset, new Vector3(20f, 0f, 0f));
         runner.AddComponent<KeyboardSteering>().runner = controller;
         return runner;
     }

@@ -62,6 +62,7 @@ public static class TrackTemplate
     private static void BuildFloor(Transform track, float end, TrackLook look)
     {
         var floor = Primitives.Group(FloorName, track, Vector3.Zero).Transform;
+        floor.Entity.AddComponent<LabelFloor>().depth = FloorThickness;
         var width = RightEdge - LeftEdge;
         var centreX = (LeftEdge + RightEdge) * 0.5f;
         var index = 0;

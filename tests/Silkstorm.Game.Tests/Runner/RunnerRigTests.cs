@@ -39,7 +39,8 @@ public sealed class RunnerRigTests
         Assert.Equal(2f * file.ForwardSpeed, runner.Transform.Position.Z, 1);
         Assert.Equal(LevelRig.TrackY, runner.Transform.Position.Y);
         Assert.NotEqual(rest, legs.Select(l => l.LocalRotation));
-        Assert.Equal(cameraStart + runner.Transform.Position - new Vector3(0f, LevelRig.TrackY, 0f), camera.Transform.Position);
+        var followed = cameraStart + runner.Transform.Position - new Vector3(0f, LevelRig.TrackY, 0f);
+        Assert.True(Vector3.Distance(followed, camera.Transform.Position) < 1e-4f, $"camera at {camera.Transform.Position}, expected {followed}");
         Assert.Equal(330f, DirectorLightController.Instance!.Transform.EulerAngles.Y, 1);
         Assert.Same(camera, CameraController.Instance!.thisCam);
         Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
