@@ -10,13 +10,17 @@ namespace Silkstorm.Bench;
 /// <summary>
 /// Garbage of the game rules over whole runs, headless: each shipped level from the battle tap until
 /// the spider leaves the end of the track, with the allocated bytes of every frame counted (the tap's
-/// frame included). Steady play should allocate nothing. The spider keeps to the left doors, so its
-/// spears meet doors, walls and moss as a player's would.
+/// frame included). Steady play should allocate nothing. The spider keeps to one lane a run: the left
+/// doors, the middle (fish, pipes, the web capacity and its gate) or the right doors, so its spears and
+/// its body meet what a player's would.
 /// </summary>
 internal static class GarbageRun
 {
     private const float FrameTime = 1f / 60f;
     private const int MaxFrames = 60 * 90;
+
+    /// <summary>The local x the spider keeps to, by lane.</summary>
+    private static readonly (string Name, float X)[] Lanes = { ("left", -1.6f), ("middle", 0.3f), ("right", 2.2f) };
 
     public static int Report()
     {
@@ -25,20 +29,23 @@ internal static class GarbageRun
         SceneListReader.Read(content, levels);
         // Each level is run twice: the first run in this process also pays for what runs once per
         // process (the first call of each method the level uses), the second shows steady play.
-        Console.WriteLine($"{"level",-8} {"frames",7} {"first run B",12} {"B/frame",8} {"frames",7} {"again B",8} {"B/frame",8} {"frames",7}");
-        for (var i = 0; i < levels.Count; i++)
+        Console.WriteLine($"{"level",-8} {"lane",-7} {"frames",7} {"first run B",12} {"B/frame",8} {"frames",7} {"again B",8} {"B/frame",8} {"frames",7}");
+        foreach (var (lane, x) in Lanes)
         {
-            var endZ = TrackTemplate.EndZ(LevelLoader.Load(levels[i]).File.TrackLength);
-            var first = Measure(i, endZ);
-            var again = Measure(i, endZ);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{Path.GetFileName(levels[i]),-8} {first.Frames,7} {first.Bytes,12} {first.Bytes / (double)first.Frames,8:F2} {first.AllocatingFrames,7} {again.Bytes,8} {again.Bytes / (double)again.Frames,8:F2} {again.AllocatingFrames,7}"));
+            for (var i = 0; i < levels.Count; i++)
+            {
+                var endZ = TrackTemplate.EndZ(LevelLoader.Load(levels[i]).File.TrackLength);
+                var first = Measure(i, endZ, x);
+                var again = Measure(i, endZ, x);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{Path.GetFileName(levels[i]),-8} {lane,-7} {first.Frames,7} {first.Bytes,12} {first.Bytes / (double)first.Frames,8:F2} {first.AllocatingFrames,7} {again.Bytes,8} {again.Bytes / (double)again.Frames,8:F2} {again.AllocatingFrames,7}"));
+            }
         }
         return 0;
     }
 
-    /// <summary>Plays the level with this scene counter from the tap to the track's end.</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ)
+    /// <summary>Plays the level with this scene counter from the tap to the track's end, steered to the local x <paramref name="laneX"/>.</summary>
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
@@ -47,8 +54,7 @@ internal static class GarbageRun
         using var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = FrameTime };
         host.Step(3);
         var runner = PlayerMovementController.Instance!;
-        // Steered onto the left doors, so the spears meet doors and walls as a player's would.
-        runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = -1.6f };
+        runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = laneX };
         GameUI.Instance!.ClickGoBattle();
         var frames = 0;
         var allocating = 0;

@@ -50,6 +50,13 @@ public sealed class PoseDriver : Component
     /// <summary>True while a flinch is being played.</summary>
     public bool IsFlinching => flinchTime >= 0;
 
+    /// <summary>Makes room for this many legs, so legs that join in play (parts moved onto an evolved model) make no garbage.</summary>
+    public void ReserveLegs(int count)
+    {
+        Legs.EnsureCapacity(count);
+        if (legRest.Length < count) legRest = new Quaternion[count];
+    }
+
     protected internal override void OnStarted()
     {
         AnimationController ??= GetComponent<AnimationController>() ?? Transform.Parent?.Entity.GetComponent<AnimationController>();

@@ -20,9 +20,11 @@ public sealed class StoredSettings
     /// <summary>After a failed write the store waits this long (seconds of game time) before trying again.</summary>
     public const double RetryInterval = 1.0;
 
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    // Room for the keys a game stores, so the first time a key is set in play it does not grow them.
+    private const int KeyRoom = 64;
+    private readonly Dictionary<string, int> ints = new(KeyRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(KeyRoom, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(KeyRoom, StringComparer.Ordinal);
     private readonly string? path;
     private readonly Log? log;
     private readonly SettingsFiles files = SettingsFiles.Disk;

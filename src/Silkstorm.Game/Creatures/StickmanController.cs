@@ -101,6 +101,11 @@ public sealed class StickmanController : Component
     [NotCopied] private Action? shrink;
     [NotCopied] private Action? landed;
 
+    // A body goes into a pipe or a capacity once: its way there is made when it starts, not when it arrives.
+    [NotCopied] private IEnumerator<Wait>? toPipe;
+    [NotCopied] private IEnumerator<Wait>? toCapacity;
+    [NotCopied] private Collider? capacityOpening;
+
     // "Check1Fish" and on, made once.
     private static readonly string[] catchKeys = Enumerable.Range(1, 9).Select(StoredKeys.CheckFish).ToArray();
 
@@ -111,6 +116,8 @@ public sealed class StickmanController : Component
     {
         shrink = Shrink;
         landed = Landed;
+        toPipe = GoPipeEnum();
+        toCapacity = GoCapacity();
         _currentHealth = maxHealth;
         ShowHealth();
         if (_haraketli)
@@ -153,11 +160,14 @@ public sealed class StickmanController : Component
         else if (go.GetComponent<PipeCollider>() is { } intake)
         {
             pipeController = intake.pipeController;
-            StartSequence(GoPipeEnum());
+            StartSequence(toPipe ?? GoPipeEnum());
+            toPipe = null;
         }
         else if (go.GetComponent<DummyCollider>() != null)
         {
-            StartSequence(GoCapacityEnum(other));
+            capacityOpening = other;
+            StartSequence(toCapacity ?? GoCapacityEnum(other));
+            toCapacity = null;
         }
         else if (go.GetComponent<StickmanController>() is { } body)
         {
@@ -216,7 +226,14 @@ public sealed class StickmanController : Component
     /// <summary>The body is pushed into the web capacity through its opening door and counts there by its tier.</summary>
     public IEnumerator<Wait> GoCapacityEnum(Collider coll)
     {
+        capacityOpening = coll;
+        return GoCapacity();
+    }
+
+    private IEnumerator<Wait> GoCapacity()
+    {
         yield return Wait.Frame;
+        var coll = capacityOpening!;
         deaded = false;
         Transform.TweenPositionZ(CapacityPush, CapacityPushSeconds).SetRelative().SetEase(Ease.Linear);
         var capacity = coll.Transform.Parent?.Entity.GetComponent<WebCapacityController>();

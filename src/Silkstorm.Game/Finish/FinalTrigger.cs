@@ -162,11 +162,24 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
             highScoreObject.Active = true;
             highScoreObject.Transform.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
         }
-        var text = DistanceText(distance);
+        var (text, board) = RecordTexts(distance);
         Settings.SetString(StoredKeys.HighScoreString, text);
         Settings.SetFloat(StoredKeys.HighScoreDistance, distance);
-        highScoreText?.Text = BoardText(text);
+        highScoreText?.Text = board;
         return true;
+    }
+
+    // The texts of each record distance, kept: a run that ends where an earlier one did writes nothing new.
+    private static readonly Dictionary<float, (string Text, string Board)> records = new();
+
+    private static (string Text, string Board) RecordTexts(float distance)
+    {
+        lock (records)
+        {
+            if (records.TryGetValue(distance, out var texts)) return texts;
+            var text = DistanceText(distance);
+            return records[distance] = (text, BoardText(text));
+        }
     }
 
     /// <summary>A distance as the board and the store write it: one decimal, "." whatever the machine's language.</summary>

@@ -27,10 +27,7 @@ public static class NewSpiderPanelTemplate
 
         var claim = UiParts.Rect(ClaimButtonName, p, UiParts.Centre, UiParts.Centre, new Vector2(0f, -480f), new Vector2(640f, 200f));
         UiParts.Picture(claim, HudSprites.BattleButton);
-        claim.AddComponent<Button>();
-        var binding = claim.AddComponent<ButtonBinding>();
-        binding.target = ui;
-        binding.method = nameof(GameUI.ClickNewSpiderClaim);
+        ButtonBinding.Bind(claim, ui, nameof(GameUI.ClickNewSpiderClaim));
         UiParts.Caption(claim.Transform, "CLAIM", 100, Color.White);
         return panel;
     }

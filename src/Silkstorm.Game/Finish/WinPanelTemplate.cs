@@ -155,12 +155,7 @@ public static class WinPanelTemplate
         burst.startPos = UiParts.Rect(BurstStartName, panel.Transform, UiParts.Centre, UiParts.Centre, RewardCoinCentre, Vector2.Zero);
     }
 
-    private static void Bind(Entity button, Component target, string method)
-    {
-        var binding = button.AddComponent<ButtonBinding>();
-        binding.target = target;
-        binding.method = method;
-    }
+    private static void Bind(Entity button, Component target, string method) => ButtonBinding.Bind(button, target, method);
 
     private static Color ZoneColour(int multiplier) => multiplier >= 5 ? Best : multiplier >= 3 ? Good : Plain;
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Finish;
 
@@ -15,7 +15,7 @@ public sealed class WinUI : Singleton<WinUI>
     public void AdjustWinUI(int coin)
     {
         this.coin = coin;
-        if (coinText != null) coinText.Text = "$" + coin.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = PlainNumbers.Money(coin);
     }
 
     /// <summary>The plain claim (the no-thanks button): the base reward.</summary>

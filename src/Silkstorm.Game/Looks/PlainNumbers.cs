@@ -15,6 +15,7 @@ public static class PlainNumbers
     private const int PageSize = 1 << PageBits;
     private static readonly Dictionary<int, string[]> plain = new();
     private static readonly Dictionary<int, string[]> signed = new();
+    private static readonly Dictionary<int, string[]> money = new();
 
     static PlainNumbers() => Prepare(-PageSize, 4 * PageSize);
 
@@ -24,6 +25,9 @@ public static class PlainNumbers
     /// <summary>"+5", "-3", and "+0": the sign always.</summary>
     public static string Signed(int value) =>
         Text(signed, value, static v => v < 0 ? v.ToString(CultureInfo.InvariantCulture) : "+" + v.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>"$120": an amount of coins.</summary>
+    public static string Money(int value) => Text(money, value, static v => "$" + v.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Makes the plain and signed texts of <paramref name="count"/> numbers from <paramref name="first"/> on.</summary>
     public static void Prepare(int first, int count)

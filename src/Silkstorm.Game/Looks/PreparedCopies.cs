@@ -14,19 +14,22 @@ public sealed class PreparedCopies
 
     public int Count => copies.Count;
 
-    /// <summary>Makes <paramref name="count"/> more copies of <paramref name="original"/>, out of play, at the scene's root.</summary>
-    public void Prepare(Entity original, int count)
+    /// <summary>Makes <paramref name="count"/> more copies of <paramref name="original"/>, out of play, under <paramref name="parent"/> (the scene's root when none).</summary>
+    public void Prepare(Entity original, int count, Transform? parent = null)
     {
         for (var i = 0; i < count; i++)
         {
-            var copy = Component.Clone(original);
+            var copy = Component.Clone(original, parent);
             copy.Active = false;
             copies.Add(copy);
         }
     }
 
     /// <summary>A copy of <paramref name="original"/> at the scene's root at this place, still out of play.</summary>
-    public Entity Take(Entity original, Vector3 position, Quaternion rotation)
+    public Entity Take(Entity original, Vector3 position, Quaternion rotation) => Take(original, null, position, rotation);
+
+    /// <summary>A copy of <paramref name="original"/> under <paramref name="parent"/> at this place, still out of play.</summary>
+    public Entity Take(Entity original, Transform? parent, Vector3 position, Quaternion rotation)
     {
         for (var i = 0; i < copies.Count; i++)
         {
@@ -35,13 +38,13 @@ public sealed class PreparedCopies
             var t = copy.Transform;
             // What its last time in play left running or changed must not reach the new one.
             Tween.KillAll(t);
-            t.SetParent(null, worldPositionStays: false);
+            t.SetParent(parent, worldPositionStays: false);
             t.LocalScale = original.Transform.LocalScale;
             t.Position = position;
             t.Rotation = rotation;
             return copy;
         }
-        var fresh = Component.Clone(original, position, rotation);
+        var fresh = Component.Clone(original, position, rotation, parent);
         fresh.Active = false;
         copies.Add(fresh);
         return fresh;

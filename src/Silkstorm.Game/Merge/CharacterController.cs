@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Merge;
 
@@ -56,7 +57,12 @@ public sealed class CharacterController : Singleton<CharacterController>
             var level = PartLevels.Read(stored, i, MaxLevel);
             if (level > 0) OpenPart(i, level, false);
         }
+        if (PlayerMovementController.Instance is { } runner) PartMounts.Prepare(this, runner.CharacterArray);
+        squash = Scale();
     }
+
+    // The squash of the first pipe door the run takes (a level has one pipe), made before the run.
+    [NotCopied] private IEnumerator<Wait>? squash;
 
     public void OnStartGame()
     {
@@ -129,7 +135,8 @@ public sealed class CharacterController : Singleton<CharacterController>
     /// <summary>A pipe door's upgrade for the rest of the run: a squash, and <paramref name="gateIndex"/> random parts raised at once.</summary>
     public void UpgradeCharacterTemporary(int gateIndex)
     {
-        StartSequence(Scale());
+        StartSequence(squash ?? Scale());
+        squash = null;
         for (var i = 0; i < gateIndex; i++) UpgradeRandomBlend();
     }
 

@@ -47,6 +47,31 @@ public static class PartMounts
         return bare.Entity;
     }
 
+    /// <summary>
+    /// Makes room on every model for the parts that may be moved onto it (children, legs for the pose
+    /// driver), so an evolution in the run makes no garbage.
+    /// </summary>
+    public static void Prepare(CharacterController parts, List<Entity> models)
+    {
+        var legModels = Count(parts.leftLegArray) + Count(parts.rightLegArray);
+        var hips = Hips(parts.leftLegArray) + Hips(parts.rightLegArray);
+        foreach (var model in models)
+        {
+            var t = model.Transform;
+            t.ReserveChildren(t.ChildCount + legModels);
+            if (model.GetComponent<PoseDriver>() is { } driver) driver.ReserveLegs(driver.Legs.Count + hips);
+            var body = t.Find(SpiderModel.BodyName);
+            Reserve(body?.Find(SpiderModel.StingName), Count(parts.stingArray));
+            Reserve(body?.Find(SpiderModel.MouthName), Count(parts.mounthArray));
+        }
+    }
+
+    private static void Reserve(Transform? place, int count) => place?.ReserveChildren(place.ChildCount + count);
+
+    private static int Count(List<Entity?> models) => models.Count(m => m != null);
+
+    private static int Hips(List<Entity?> models) => models.Sum(m => m?.Transform.ChildCount ?? 0);
+
     private static void MoveAll(List<Entity?> models, Transform? place)
     {
         if (place == null) return;

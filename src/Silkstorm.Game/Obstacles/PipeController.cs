@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Obstacles;
 
@@ -70,6 +71,9 @@ public sealed class PipeController : Component
     [NotCopied] private Action<float>? writeGauge;
     [NotCopied] private Action? gaugeStep;
 
+    // The bodies shown inside, copied when the pipe starts, so swallowing one in play copies nothing.
+    [NotCopied] private readonly PreparedCopies shownBodies = new();
+
     protected override void OnStarted()
     {
         readGauge = () => currentAnimBlend;
@@ -77,6 +81,8 @@ public sealed class PipeController : Component
         gaugeStep = ShowGauge;
         increaseValue = 1f / TotalHealth;
         deformerPoolCount = TotalHealth + 3;
+        if (_testTransform != null) shownBodies.Prepare(_testTransform.Entity, deformerPoolCount, _testTransform.Parent);
+        for (var i = 0; i < deformerPoolCount; i++) swallowings.Enqueue(GoTarget());
     }
 
     protected override void Update()
@@ -85,7 +91,10 @@ public sealed class PipeController : Component
     }
 
     /// <summary>Receives one swallowed body.</summary>
-    public void StartGoTarget() => StartSequence(GoTarget());
+    public void StartGoTarget() => StartSequence(swallowings.Count > 0 ? swallowings.Dequeue() : GoTarget());
+
+    // A swallowing for every body the pipe shows, made when the pipe starts, so swallowing makes no garbage.
+    [NotCopied] private readonly Queue<IEnumerator<Wait>> swallowings = new();
 
     public IEnumerator<Wait> GoTarget()
     {
@@ -93,9 +102,8 @@ public sealed class PipeController : Component
         yield return Wait.Frame;
         if (_testTransform != null)
         {
-            var shown = Clone(_testTransform.Entity, _testTransform.Parent);
+            var shown = shownBodies.Take(_testTransform.Entity, _testTransform.Parent, _testTransform.Position, _testTransform.Rotation);
             shown.Active = true;
-            shown.Transform.Position = _testTransform.Position;
         }
         yield return Wait.Seconds(ShowSeconds);
         AddTarget(BodyUnits);

@@ -47,10 +47,16 @@ public sealed class PipeDoor : Component
         if (doorMesh != null && GreenMat != null) doorMesh.SharedMaterial = GreenMat;
         IsOpen = true;
         if (GetComponentInChildren<WorldLabel>() is not { } label) return;
-        var t = label.Transform;
-        t.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(() =>
-            t.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear));
+        label.Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(labelBack);
     }
+
+    // The beat's way back, made with the door, so opening it makes no garbage.
+    [NotCopied] private readonly Action labelBack;
+
+    public PipeDoor() => labelBack = LabelBack;
+
+    private void LabelBack() =>
+        GetComponentInChildren<WorldLabel>()?.Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     /// <summary>An open door not yet taken gives its upgrades once.</summary>
     public void PlayerTrigger()

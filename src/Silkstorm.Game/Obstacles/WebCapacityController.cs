@@ -54,7 +54,16 @@ public sealed class WebCapacityController : Component
 
     private int LastLevel => Math.Min(nextDummyArray.Length, levelGOArray.Length) - 1;
 
-    protected override void OnStarted() => AdjustLevelWeb();
+    /// <summary>Tuna copied when the capacity starts, for the fish a section brings, so the stack grows in play without copying.</summary>
+    public const int PreparedTuna = 24;
+
+    [NotCopied] private readonly PreparedCopies tuna = new();
+
+    protected override void OnStarted()
+    {
+        if (ToneBalik != null) tuna.Prepare(ToneBalik, PreparedTuna, ToneBalik.Transform.Parent);
+        AdjustLevelWeb();
+    }
 
     protected override void Update()
     {
@@ -92,10 +101,11 @@ public sealed class WebCapacityController : Component
     public void AddTonBalik()
     {
         if (ToneBalik == null) return;
-        var tuna = Clone(ToneBalik, ToneBalik.Transform.Parent);
-        tuna.Active = true;
-        if (ToneBalikStartPos != null) tuna.Transform.Position = ToneBalikStartPos.Position;
-        tuna.Transform.TweenLocalPositionY(TonBalikStartPosY + ToneBalikYOffset * currentBalikOffset, StackSeconds).SetEase(Ease.OutBounce);
+        var t = ToneBalik.Transform;
+        var copy = tuna.Take(ToneBalik, t.Parent, t.Position, t.Rotation);
+        copy.Active = true;
+        if (ToneBalikStartPos != null) copy.Transform.Position = ToneBalikStartPos.Position;
+        copy.Transform.TweenLocalPositionY(TonBalikStartPosY + ToneBalikYOffset * currentBalikOffset, StackSeconds).SetEase(Ease.OutBounce);
         currentBalikOffset++;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Shooting;
@@ -71,6 +72,9 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
 
     [NotCopied] private readonly PreparedSpears copies = new();
 
+    // The spears the row can still gain, copied before the run, so a gate that lengthens it copies nothing.
+    [NotCopied] private readonly PreparedCopies spareSpears = new();
+
     // One volley runs at a time, so one routine object serves them all: volleys make no garbage.
     [NotCopied] private VolleyRoutine? volleys;
 
@@ -89,9 +93,11 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     protected override void OnStarted()
     {
         currentLength = StartLength;
+        BulletQuene.EnsureCapacity(MaxLength);
         for (var i = 0; i < StartLength; i++) BulletQuene.Add(Clone(Template()));
         AdjustBall();
         copies.Prepare(Template(), PreparedCopyCount);
+        spareSpears.Prepare(Template(), Math.Max(0, Math.Min(MaxLength, bulletSpawnerArray.Length) - StartLength));
         volleys = new VolleyRoutine(this);
     }
 
@@ -149,7 +155,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
         for (var i = 0; i < capacityLength; i++)
         {
             if (currentLength >= MaxLength || currentLength >= bulletSpawnerArray.Length) continue;
-            var spear = Spear(Clone(Template()));
+            var spear = Spear(SpareSpear());
             // Checked before the spear joins, so a level without a look leaves the magazine as it was.
             spear.AdjustBullet(level);
             spear.level = level;
@@ -165,7 +171,7 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
     {
         if (currentLength >= bulletSpawnerArray.Length) return;
         currentLength++;
-        var spear = Clone(Template());
+        var spear = SpareSpear();
         spear.Active = true;
         BulletQuene.Add(spear);
         AdjustBall();
@@ -346,6 +352,13 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
 
     private static Transform PlacingPoint(BulletSpawner slot) =>
         slot.Transform.ChildCount > 0 ? slot.Transform.GetChild(0) : throw new InvalidOperationException($"Slot '{slot.Name}' has no child to place a spear at.");
+
+    // A copy of the template where a fresh copy of it would stand, still out of play.
+    private Entity SpareSpear()
+    {
+        var template = Template();
+        return spareSpears.Take(template, template.Transform.LocalPosition, template.Transform.LocalRotation);
+    }
 
     private Entity Template() => fakeBulletGO ?? throw new InvalidOperationException($"'{Name}' has no fakeBulletGO to make spears from.");
 

@@ -13,6 +13,10 @@ public sealed class ButtonBinding : Component
     public Component? target;
     public string method = "";
 
+    // The call, made when the binding is made, so a panel whose buttons first come into play mid-run
+    // (the win screen) makes no garbage; a copied binding has another target and makes its own.
+    [NotCopied] private Action? call;
+
     /// <summary>Makes <paramref name="go"/> a button that calls <paramref name="method"/> of <paramref name="target"/>.</summary>
     public static Button Bind(Entity go, Component target, string method)
     {
@@ -21,18 +25,24 @@ public sealed class ButtonBinding : Component
         var binding = go.AddComponent<ButtonBinding>();
         binding.target = target;
         binding.method = method;
+        // One that names no usable method is left to fail when it wakes.
+        binding.call = binding.Method() is { } found ? (Action)Delegate.CreateDelegate(typeof(Action), target, found) : null;
         return button;
     }
 
     protected override void OnCreated()
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"The button binding on '{Name}' needs a Button on the same object.");
-        if (target == null) throw new InvalidOperationException($"The button binding on '{Name}' has no target.");
-        var found = target.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-        if (found == null || found.ReturnType != typeof(void))
-        {
-            throw new InvalidOperationException($"The button binding on '{Name}': {target.GetType().Name} has no public method void {method}().");
-        }
-        button.OnClick += (Action)Delegate.CreateDelegate(typeof(Action), target, found);
+        button.OnClick += call ??= Resolve();
     }
+
+    private Action Resolve()
+    {
+        if (target == null) throw new InvalidOperationException($"The button binding on '{Name}' has no target.");
+        var found = Method() ?? throw new InvalidOperationException($"The button binding on '{Name}': {target.GetType().Name} has no public method void {method}().");
+        return (Action)Delegate.CreateDelegate(typeof(Action), target, found);
+    }
+
+    private MethodInfo? Method() =>
+        target?.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is { ReturnType: var type } found && type == typeof(void) ? found : null;
 }

@@ -144,6 +144,20 @@ public class TweenControlTests
         Near(5f, waiter.XWhenResumed);
     }
 
+    [Fact]
+    public void A_sequence_waiting_for_a_tween_that_is_killed_resumes_in_the_next_frame()
+    {
+        using var host = Host();
+        var waiter = host.Create("waiter").AddComponent<TweenWaiter>();
+        host.Step(2);
+        Tween.KillAll(waiter.Transform);
+        Assert.False(waiter.Resumed);
+        host.Step();
+
+        Assert.True(waiter.Resumed);
+        Assert.False(waiter.CompletedBeforeResume);
+    }
+
     private sealed class TweenWaiter : Component
     {
         public bool Resumed;

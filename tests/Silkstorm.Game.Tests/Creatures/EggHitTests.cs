@@ -115,6 +115,27 @@ public sealed class EggHitTests : IDisposable
     }
 
     [Fact]
+    public void A_later_hit_throws_the_pearls_that_arrived_again_each_starting_out_as_a_fresh_one()
+    {
+        var egg = scene.Egg(EggTemplate.Kind, 50, x: 1f, z: 20f);
+        scene.Shoot(egg, 6);
+        var first = scene.FlyingPearls();
+        // Long enough for the flight and the shrink that outlasts it.
+        scene.Host.Run(1.5f);
+
+        scene.Shoot(egg, 6);
+        var second = scene.FlyingPearls();
+        Assert.Equal(first.ToHashSet(), second.ToHashSet());
+        Assert.All(second, p =>
+        {
+            Assert.Null(p.Transform.Parent);
+            Assert.True(p.Transform.LocalScale.X > 1f, "the pearl starts at its full size again, not where its last shrink left it");
+        });
+        scene.Host.Run(1.5f);
+        Assert.Equal(12f, scene.Bar.currentValue, 4);
+    }
+
+    [Fact]
     public void A_broken_egg_hatches_shell_pieces_and_small_spiders_once()
     {
         var egg = scene.Egg(EggTemplate.Kind, 2);
