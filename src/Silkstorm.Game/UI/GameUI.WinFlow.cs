@@ -42,6 +42,7 @@ public sealed partial class GameUI
         Settings.SetInt(StoredKeys.Level, Settings.GetInt(StoredKeys.Level) + 1);
         yield return Wait.Seconds(WinScreenDelay);
         if (WinUI == null) yield break;
+        HideEvolutionBar();
         WinUI.Active = true;
         SlideIn(WinUI, PanelMoveSeconds, PanelScaleSeconds);
         var segments = PlayerMovementController.Instance?.finalCount ?? 0;
@@ -65,9 +66,13 @@ public sealed partial class GameUI
             canvas.PlaneDistance = NewSpiderPlaneDistance;
         }
         if (NewSpiderUI == null) return;
+        HideEvolutionBar();
         NewSpiderUI.Active = true;
         SlideIn(NewSpiderUI, PanelMoveSeconds, PanelScaleSeconds);
     }
+
+    // The bar belongs to the run; the end-of-level panels would slide in under its pictures.
+    private static void HideEvolutionBar() => CollectedBallController.Instance?.Entity.Active = false;
 
     /// <summary>The new-spider panel's claim: the HUD goes back over the screen, the panel shrinks away and the win screen follows.</summary>
     public void ClickNewSpiderClaim()

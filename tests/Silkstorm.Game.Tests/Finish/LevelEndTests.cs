@@ -61,6 +61,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(GameUI.Instance!.doubleGunButton!.Active); // the run is over, and the offer with it
         Assert.True(RunUntil(() => WinUI.Instance is { coin: > 0 }, 2f));
         var reward = WinUI.Instance!.coin;
+        Assert.False(CollectedBallController.Instance!.Entity.Active); // the run's bar makes way for the win screen
         Assert.Equal(analytics.Events.Last(), new AnalyticsEvent(AnalyticsEvent.LevelCompletedName, 1));
         Assert.Equal(1, level.World.Settings.GetInt(StoredKeys.Level));
 
@@ -107,6 +108,7 @@ public sealed class LevelEndTests : IDisposable
 
         Assert.True(RunUntil(() => GameUI.Instance!.NewSpiderUI!.Active, 60f));
         Assert.Equal(1, level.World.Settings.GetInt(StoredKeys.CharacterLevel));
+        Assert.False(CollectedBallController.Instance!.Entity.Active);
         Assert.Equal(CanvasRenderMode.ScreenSpaceCamera, GameUI.Instance!.GetComponent<Canvas>()!.RenderMode);
         level.Run(1.2f);
         Tap(NewSpiderPanelTemplate.ClaimButtonName);
