@@ -45,9 +45,12 @@ internal static class GarbageRun
     }
 
     /// <summary>Plays the level with this scene counter from the tap to the track's end, steered to the local x <paramref name="laneX"/>.</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX)
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX) =>
+        Measure(counter, endZ, laneX, new StoredSettings());
+
+    /// <summary>As above, with this store (a store on disk shows what writing it behind costs).</summary>
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings settings)
     {
-        var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
         settings.SetInt(StoredKeys.Level, counter);
         settings.SetInt(StoredKeys.Fisrtsss, 1);

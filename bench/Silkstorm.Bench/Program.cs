@@ -13,6 +13,8 @@ using Silkstorm.Game.UI;
 // With --garbage it measures the garbage of whole runs instead: dotnet run -c Release --project bench/Silkstorm.Bench -- --garbage
 // --garbage: the game rules' garbage over a whole run of every level, headless (no window needed).
 if (args.Contains("--garbage")) return GarbageRun.Report();
+// --settings: what writing the settings file behind costs per write and per frame, headless.
+if (args.Contains("--settings")) return SettingsWrites.Report();
 
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);

@@ -14,12 +14,12 @@ internal class SettingsFiles
     public virtual void Move(string from, string to) => File.Move(from, to, overwrite: true);
     public virtual void Copy(string from, string to) => File.Copy(from, to, overwrite: true);
 
-    /// <summary>Writes the temporary file and flushes it to disk.</summary>
-    public virtual void WriteTemporary(string path, Action<Stream> write)
+    /// <summary>Writes the temporary file and flushes it to disk; through a bare handle, so a write makes no stream or buffer.</summary>
+    public virtual void WriteTemporary(string path, ReadOnlySpan<byte> content)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        write(stream);
-        stream.Flush(flushToDisk: true);
+        using var handle = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(handle, content, fileOffset: 0);
+        RandomAccess.FlushToDisk(handle);
     }
 
     public virtual void DeleteQuietly(string path)

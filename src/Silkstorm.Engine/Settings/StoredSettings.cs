@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Silkstorm.Engine;
 
@@ -26,11 +25,13 @@ public sealed class StoredSettings
     private readonly Dictionary<string, float> floats = new(KeyRoom, StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(KeyRoom, StringComparer.Ordinal);
     private readonly string? path;
+    private readonly string? temporaryPath;
     private readonly Log? log;
     private readonly SettingsFiles files = SettingsFiles.Disk;
     private bool memoryOnly;
     private bool writeFailing;
     private double nextAttempt = double.NegativeInfinity;
+    private SettingsWriter? writer;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public StoredSettings()
@@ -50,6 +51,7 @@ public sealed class StoredSettings
         try
         {
             path = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
+            temporaryPath = path + ".tmp";
             files.CreateFolder(dataDirectory);
         }
         catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
@@ -132,23 +134,19 @@ public sealed class StoredSettings
     /// <summary>Writes the store to disk now if anything changed; false when that failed (the values stay in memory).</summary>
     public bool Flush()
     {
-        if (!Dirty || path == null || memoryOnly) return true;
-        var temp = path + ".tmp";
+        if (!Dirty || path == null || temporaryPath == null || memoryOnly) return true;
         try
         {
-            files.WriteTemporary(temp, stream =>
-            {
-                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-                Serialize(writer);
-            });
+            writer ??= new SettingsWriter();
+            files.WriteTemporary(temporaryPath, writer.Write(ints, floats, strings));
             BeforeRename?.Invoke();
-            files.Move(temp, path);
+            files.Move(temporaryPath, path);
             Dirty = false;
         }
         catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
         {
             // The old file stays intact; say so once, not on every retry.
-            files.DeleteQuietly(temp);
+            files.DeleteQuietly(temporaryPath);
             if (!writeFailing) log?.Warning($"Could not save progress to {path} ({e.Message}); it is kept in memory and saving is retried.");
             writeFailing = true;
             SaveProblem = "settings.json cannot be written";
@@ -158,26 +156,6 @@ public sealed class StoredSettings
         writeFailing = false;
         SaveProblem = null;
         return true;
-    }
-
-    private void Serialize(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        writer.WriteNumber("version", 1);
-        writer.WriteStartObject("int");
-        foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteNumber(k, v);
-        writer.WriteEndObject();
-        writer.WriteStartObject("float");
-        foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
-        {
-            // Floats go as round-trip text so no precision is lost and NaN / infinity survive.
-            writer.WriteString(k, v.ToString("R", CultureInfo.InvariantCulture));
-        }
-        writer.WriteEndObject();
-        writer.WriteStartObject("string");
-        foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) writer.WriteString(k, v);
-        writer.WriteEndObject();
-        writer.WriteEndObject();
     }
 
     private void Load()

@@ -60,6 +60,102 @@ public sealed class StoredSettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_file_keeps_its_layout_sections_in_order_keys_in_ordinal_order_and_floats_as_round_trip_text()
+    {
+        var s = Open();
+        s.SetInt("Level", 4);
+        s.SetInt("Coin", -12);
+        s.SetInt("sname", int.MaxValue);
+        s.SetInt("Check10Fish", 1);
+        s.SetInt("Check2Fish", 0);
+        s.SetFloat("StatsRate", 0.1f);
+        s.SetFloat("HighScoreDistance", 1e20f);
+        s.SetFloat("Odd", float.NaN);
+        s.SetFloat("Low", float.NegativeInfinity);
+        s.SetFloat("Zero", -0f);
+        s.SetString("HighScoreString", "12.3 m \"a\\b\"\n<é>+&'");
+        s.SetString("ChestLevelString", "100000000");
+        s.SetString("Empty", "");
+        s.Flush();
+        const string expected = """
+            {
+              "version": 1,
+              "int": {
+                "Check10Fish": 1,
+                "Check2Fish": 0,
+                "Coin": -12,
+                "Level": 4,
+                "sname": 2147483647
+              },
+              "float": {
+                "HighScoreDistance": "1E\u002B20",
+                "Low": "-Infinity",
+                "Odd": "NaN",
+                "StatsRate": "0.1",
+                "Zero": "-0"
+              },
+              "string": {
+                "ChestLevelString": "100000000",
+                "Empty": "",
+                "HighScoreString": "12.3 m \u0022a\\b\u0022\n\u003C\u00E9\u003E\u002B\u0026\u0027"
+              }
+            }
+            """;
+        Assert.Equal(expected.ReplaceLineEndings("\n"), File.ReadAllText(s.FilePath!));
+    }
+
+    public static TheoryData<float> Floats() => new()
+    {
+        0f, -0f, 0.1f, 1f / 3f, -12.345678f, 1e20f, -3.4e-30f, float.MaxValue, float.MinValue, float.Epsilon,
+        1.17549435E-38f, 16777217f, float.PositiveInfinity, float.NegativeInfinity, float.NaN,
+    };
+
+    [Theory]
+    [MemberData(nameof(Floats))]
+    public void A_float_reads_back_bit_for_bit(float value)
+    {
+        var s = Open();
+        s.SetFloat("F", value);
+        s.Flush();
+        var read = Open().GetFloat("F", 42f);
+        if (float.IsNaN(value)) Assert.True(float.IsNaN(read));
+        else Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Fact]
+    public void Every_value_and_key_reads_back_as_written_across_writes_that_grow_and_shrink_the_file()
+    {
+        var s = Open();
+        var strings = new[] { "", "\"", "\\", "a\"b\\c", "line\nbreak\ttab\r\u0001\u001f", "<script>&'+", "ünïcode 蜘蛛 🕷", new string('x', 5000) + "\u00e9" };
+        for (var i = 0; i < strings.Length; i++)
+        {
+            s.SetString("S" + i, strings[i]);
+            s.SetString(strings[i] + "\"key", "v" + i);
+        }
+        int[] ints = { int.MinValue, -1, 0, 7, int.MaxValue };
+        for (var i = 0; i < ints.Length; i++) s.SetInt("I" + i, ints[i]);
+        s.Flush();
+        var again = Open();
+        for (var i = 0; i < strings.Length; i++)
+        {
+            Assert.Equal(strings[i], again.GetString("S" + i));
+            Assert.Equal("v" + i, again.GetString(strings[i] + "\"key"));
+        }
+        for (var i = 0; i < ints.Length; i++) Assert.Equal(ints[i], again.GetInt("I" + i));
+
+        // A shorter file leaves nothing behind of the longer one, nor of a long temporary file left by a killed write.
+        File.WriteAllText(s.FilePath + ".tmp", new string(' ', 20000) + "left over");
+        s.DeleteAll();
+        s.SetInt("Coin", 5);
+        s.Flush();
+        var small = Open();
+        Assert.Equal(5, small.GetInt("Coin"));
+        Assert.False(small.HasKey("S0"));
+        Assert.False(small.HasKey("I0"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
     public void The_world_writes_changes_behind_at_the_end_of_the_frame_and_on_quit()
     {
         var settings = Open();
@@ -262,10 +358,10 @@ public sealed class StoredSettingsTests : IDisposable
             base.Copy(from, to);
         }
 
-        public override void WriteTemporary(string path, Action<Stream> write)
+        public override void WriteTemporary(string path, ReadOnlySpan<byte> content)
         {
             Writes++;
-            base.WriteTemporary(path, write);
+            base.WriteTemporary(path, content);
         }
     }
 }
