@@ -45,10 +45,21 @@ public sealed record ParticleBurst(int Count, float Speed, float Lifetime, float
         AddTo(Primitives.Group(name, parent, localPosition));
 
     /// <summary>A pooled effect template: it plays when switched on and switches itself off when done.</summary>
-    public Entity OneShot(string kind, Vector3 localPosition = default)
+    public Entity OneShot(string kind)
     {
         var go = new Entity(kind);
-        var effect = localPosition == Vector3.Zero ? AddTo(go) : AddTo("Burst", go.Transform, localPosition);
+        return SwitchedOffWhenDone(go, AddTo(go));
+    }
+
+    /// <summary>The same, its burst raised on a child so what it is played over does not hide it.</summary>
+    public Entity OneShot(string kind, Vector3 burstPosition)
+    {
+        var go = new Entity(kind);
+        return SwitchedOffWhenDone(go, AddTo("Burst", go.Transform, burstPosition));
+    }
+
+    private static Entity SwitchedOffWhenDone(Entity go, ParticleEffect effect)
+    {
         go.AddComponent<OneShotEffect>().effect = effect;
         return go;
     }
