@@ -1,12 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
-using Silkstorm.Desktop.Rendering;
-using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
-using Camera = Silkstorm.Engine.Camera;
 
 namespace Silkstorm.Desktop.Tests;
 
@@ -14,9 +9,6 @@ namespace Silkstorm.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MenuWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     // Button centres on a 540 x 960 screen (half the canvas's units), from the bottom left.
     private static readonly Vector2 FishButton = new(57f, 898f);
     private static readonly Vector2 ShopButton = new(477f, 122f);
@@ -35,86 +27,65 @@ public sealed class MenuWindowTests
     [WindowFact]
     public void The_fish_book_and_the_shop_open_and_close_with_taps_and_the_double_weapon_offer_pays_off_the_track()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Silkstorm menu window test");
-        Assert.True(Raylib.IsWindowReady(), "a window opens on the display");
-        var file = Path.Combine(Path.GetTempPath(), $"silkstorm-menus-{Guid.NewGuid():N}.png");
-        try
+        using var window = new GameWindow("Silkstorm menu window test", "menus");
+        var host = window.Host;
+        void Tap(Vector2 at)
         {
-            using var host = new SimulationHost(GameScenes.Build());
-            host.World.Input.ScreenSize = new Vector2(Width, Height);
-            using var renderer = new FrameRenderer(FontLocator.Find());
-            void Frames(int count, string? capture = null)
+            host.PointerDown(at.X, at.Y);
+            window.Frames(1);
+            host.PointerUp();
+            window.Frames(1);
+        }
+        int Glass()
+        {
+            using var picture = window.Captured();
+            return picture.Count(BookMargin, 12, PanelGlass);
+        }
+
+        window.Frames(5, capture: true);
+        Assert.True(Glass() < 100, "no panel in the way at the start");
+
+        Tap(FishButton);
+        window.Frames(40, capture: true);
+        Assert.True(GameUI.Instance!.FishUI!.Active, "the fish button opens the book");
+        var glass = Glass();
+        Assert.True(glass > 400, $"the book shows ({glass} pixels of its glass)");
+        Tap(BookClose);
+        window.Frames(2, capture: true);
+        Assert.False(GameUI.Instance.FishUI.Active, "its close button closes it");
+        Assert.True(Glass() < 100, "and it is gone at once");
+
+        Tap(ShopButton);
+        window.Frames(60, capture: true);
+        Assert.True(GameUI.Instance.UpgradeUI!.Active, "the shop button opens the shop");
+        Tap(ShopContinue);
+        window.Frames(20, capture: true);
+        Assert.False(GameUI.Instance.UpgradeUI.Active, "continue closes the shop");
+        Assert.True(Glass() < 100, "and it is gone");
+
+        Tap(BattleButton);
+        window.Frames(70, capture: true);
+        var runner = PlayerMovementController.Instance!;
+        using (var run = window.Captured())
+        {
+            Assert.True(run.Count(OfferButton, 30, OfferGreen) > 600, "the offer shows at the top left once the run is on");
+            // The steering bounds, from the spider to far down the track: none of it lies under the offer.
+            for (var ahead = 0f; ahead <= 80f; ahead += 2f)
             {
-                for (var i = 0; i < count; i++)
+                foreach (var x in new[] { -3f, 3.6f })
                 {
-                    host.Step();
-                    renderer.Draw(host.World, paused: false, capturePath: i == count - 1 ? capture : null);
+                    var spider = runner.Transform.Position;
+                    var lane = new Vector3(x, spider.Y, spider.Z + ahead);
+                    if (!run.View.TryProject(lane, out var at, out _)) continue;
+                    var under = Math.Abs(at.X - OfferButton.X) < 45f && Math.Abs(at.Y - OfferButton.Y) < 45f;
+                    Assert.False(under, $"the offer hides the track {ahead} ahead at x = {x} ({at})");
                 }
             }
-            void Tap(Vector2 at)
-            {
-                host.PointerDown(at.X, at.Y);
-                Frames(1);
-                host.PointerUp();
-                Frames(1);
-            }
-            int Glass()
-            {
-                using var picture = Picture.Load(file, Camera.Main(host.World)!, Width, Height);
-                return picture.Count(BookMargin, 12, PanelGlass);
-            }
-
-            Frames(5, file);
-            Assert.True(Glass() < 100, "no panel in the way at the start");
-
-            Tap(FishButton);
-            Frames(40, file);
-            Assert.True(GameUI.Instance!.FishUI!.Active, "the fish button opens the book");
-            var glass = Glass();
-            Assert.True(glass > 400, $"the book shows ({glass} pixels of its glass)");
-            Tap(BookClose);
-            Frames(2, file);
-            Assert.False(GameUI.Instance.FishUI.Active, "its close button closes it");
-            Assert.True(Glass() < 100, "and it is gone at once");
-
-            Tap(ShopButton);
-            Frames(60, file);
-            Assert.True(GameUI.Instance.UpgradeUI!.Active, "the shop button opens the shop");
-            Tap(ShopContinue);
-            Frames(20, file);
-            Assert.False(GameUI.Instance.UpgradeUI.Active, "continue closes the shop");
-            Assert.True(Glass() < 100, "and it is gone");
-
-            Tap(BattleButton);
-            Frames(70, file);
-            var runner = PlayerMovementController.Instance!;
-            using (var run = Picture.Load(file, Camera.Main(host.World)!, Width, Height))
-            {
-                Assert.True(run.Count(OfferButton, 30, OfferGreen) > 600, "the offer shows at the top left once the run is on");
-                // The steering bounds, from the spider to far down the track: none of it lies under the offer.
-                for (var ahead = 0f; ahead <= 80f; ahead += 2f)
-                {
-                    foreach (var x in new[] { -3f, 3.6f })
-                    {
-                        var spider = runner.Transform.Position;
-                        var lane = new Vector3(x, spider.Y, spider.Z + ahead);
-                        if (!run.View.TryProject(lane, out var at, out _)) continue;
-                        var under = Math.Abs(at.X - OfferButton.X) < 45f && Math.Abs(at.Y - OfferButton.Y) < 45f;
-                        Assert.False(under, $"the offer hides the track {ahead} ahead at x = {x} ({at})");
-                    }
-                }
-            }
-
-            Tap(OfferButton);
-            Frames(200);
-            Assert.True(ShootController.Instance!.isDoubleWeapon, "the watched advertisement gives the second weapon");
-            Assert.False(GameUI.Instance.doubleGunButton!.Active, "and the offer goes");
         }
-        finally
-        {
-            Raylib.CloseWindow();
-            File.Delete(file);
-        }
+
+        Tap(OfferButton);
+        window.Frames(200);
+        Assert.True(ShootController.Instance!.isDoubleWeapon, "the watched advertisement gives the second weapon");
+        Assert.False(GameUI.Instance.doubleGunButton!.Active, "and the offer goes");
     }
 }

@@ -1,12 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.UI;
-using Camera = Silkstorm.Engine.Camera;
 
 namespace Silkstorm.Desktop.Tests;
 
@@ -14,55 +10,35 @@ namespace Silkstorm.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PipeWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     // Green over the pale floor: well above red and above blue, where the closed grey panel and the lavender floor are not.
     private static bool Green(RlColor c) => c.G > 150 && c.G - c.R > 50 && c.G - c.B > 20;
 
     [WindowFact]
     public void An_opened_pipe_door_shows_green_where_the_closed_ones_show_grey()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Silkstorm pipe test");
-        Assert.True(Raylib.IsWindowReady(), "a window opens on the display");
-        var file = Path.Combine(Path.GetTempPath(), $"silkstorm-pipe-{Guid.NewGuid():N}.png");
-        try
-        {
-            var settings = new StoredSettings();
-            settings.SetInt(StoredKeys.SceneCounter, 2);
-            using var host = new SimulationHost(GameScenes.Build(), settings: settings);
-            host.World.Input.ScreenSize = new Vector2(Width, Height);
-            using var renderer = new FrameRenderer(FontLocator.Find());
-            host.Step(2);
-            GameUI.Instance!.ClickGoBattle();
-            var pipe = host.Scene.Find("pipe1")!.GetComponent<PipeController>()!;
-            var doors = pipe.pipeDoorArray;
-            var runner = Silkstorm.Game.Runner.PlayerMovementController.Instance!.Transform;
-            // Near enough that the doors stand below the HUD, and the fish have opened the first.
-            while ((!doors[0].IsOpen || runner.Position.Z < pipe.Transform.Position.Z - 12f) && host.World.Clock.Time < 8f) host.Step();
-            Assert.True(doors[0].IsOpen, "the fish opened the first door");
-            for (var i = 0; i < 3; i++)
-            {
-                host.Step();
-                renderer.Draw(host.World, paused: false, capturePath: i == 2 ? file : null);
-            }
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, 2);
+        using var window = new GameWindow("Silkstorm pipe test", "pipe", settings);
+        var host = window.Host;
+        host.Step(2);
+        GameUI.Instance!.ClickGoBattle();
+        var pipe = host.Scene.Find("pipe1")!.GetComponent<PipeController>()!;
+        var doors = pipe.pipeDoorArray;
+        var runner = Silkstorm.Game.Runner.PlayerMovementController.Instance!.Transform;
+        // Near enough that the doors stand below the HUD, and the fish have opened the first.
+        while ((!doors[0].IsOpen || runner.Position.Z < pipe.Transform.Position.Z - 12f) && host.World.Clock.Time < 8f) host.Step();
+        Assert.True(doors[0].IsOpen, "the fish opened the first door");
+        window.Frames(3, capture: true);
 
-            using var picture = Picture.Load(file, Camera.Main(host.World)!, Width, Height);
-            foreach (var door in doors)
-            {
-                // The panel beside its number.
-                var point = door.Transform.Position + new Vector3(-0.7f, 0.6f, 0f);
-                Assert.True(picture.View.TryProject(point, out var at, out _));
-                var green = picture.Count(at, 6, Green);
-                if (door.IsOpen) Assert.True(green > 40, $"{door.Name} is open and shows green ({green})");
-                else Assert.True(green < 10, $"{door.Name} is closed and shows no green ({green})");
-            }
-        }
-        finally
+        using var picture = window.Captured();
+        foreach (var door in doors)
         {
-            Raylib.CloseWindow();
-            File.Delete(file);
+            // The panel beside its number.
+            var point = door.Transform.Position + new Vector3(-0.7f, 0.6f, 0f);
+            Assert.True(picture.View.TryProject(point, out var at, out _));
+            var green = picture.Count(at, 6, Green);
+            if (door.IsOpen) Assert.True(green > 40, $"{door.Name} is open and shows green ({green})");
+            else Assert.True(green < 10, $"{door.Name} is closed and shows no green ({green})");
         }
     }
 }

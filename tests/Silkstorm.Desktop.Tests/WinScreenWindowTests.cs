@@ -1,11 +1,7 @@
 using System.Numerics;
-using Raylib_cs;
-using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.UI;
-using Camera = Silkstorm.Engine.Camera;
 
 namespace Silkstorm.Desktop.Tests;
 
@@ -13,11 +9,8 @@ namespace Silkstorm.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class WinScreenWindowTests
 {
-    private const int Width = 540;
-    private const int Height = 960;
-
     // Canvas units to pixels of a 540 x 960 screen (half scale), from the screen's centre, y up.
-    private static Vector2 Screen(float x, float y) => new(Width * 0.5f + x * 0.5f, Height * 0.5f + y * 0.5f);
+    private static Vector2 Screen(float x, float y) => new(GameWindow.Width * 0.5f + x * 0.5f, GameWindow.Height * 0.5f + y * 0.5f);
 
     private static bool Green(RlColor c) => c.G > 160 && c.R < 120 && c.B < 130;
     private static bool Gold(RlColor c) => c.R > 220 && c.G > 160 && c.B < 100;
@@ -26,55 +19,43 @@ public sealed class WinScreenWindowTests
     [WindowFact]
     public void The_win_screen_shows_reward_bar_and_video_button_and_the_video_it_plays_pays_into_the_next_level()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "Silkstorm win screen test");
-        Assert.True(Raylib.IsWindowReady(), "a window opens on the display");
-        var file = Path.Combine(Path.GetTempPath(), $"silkstorm-win-{Guid.NewGuid():N}.png");
-        try
+        var settings = new StoredSettings();
+        settings.SetInt(Silkstorm.Game.Core.StoredKeys.FirstStart, 1);
+        using var window = new GameWindow("Silkstorm win screen test", "win", settings);
+        var host = window.Host;
+        var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
+        // Drawn with the advertisement over it, without a step.
+        void Draw() => window.Renderer.Draw(host.World, paused: false, sdk, window.CapturePath);
+
+        host.Step(2);
+        GameUI.Instance!.ClickGoBattle();
+        for (var frame = 0; frame < 60 * 60 && !(WinUI.Instance is { coin: > 0 }); frame++) host.Step();
+        Assert.True(WinUI.Instance is { coin: > 0 }, "the run reached the win screen");
+        host.Run(1f);
+        Draw();
+        using (var win = window.Captured())
         {
-            var settings = new StoredSettings();
-            settings.SetInt(Silkstorm.Game.Core.StoredKeys.FirstStart, 1);
-            using var host = new SimulationHost(GameScenes.Build(), settings: settings);
-            host.World.Input.ScreenSize = new Vector2(Width, Height);
-            using var renderer = new FrameRenderer(FontLocator.Find());
-            var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
-            void Draw(string? capture = null) => renderer.Draw(host.World, paused: false, sdk, capture);
-
-            host.Step(2);
-            GameUI.Instance!.ClickGoBattle();
-            for (var frame = 0; frame < 60 * 60 && !(WinUI.Instance is { coin: > 0 }); frame++) host.Step();
-            Assert.True(WinUI.Instance is { coin: > 0 }, "the run reached the win screen");
-            host.Run(1f);
-            Draw(file);
-            using (var win = Picture.Load(file, Camera.Main(host.World)!, Width, Height))
-            {
-                Assert.True(win.Count(Screen(-200f, 330f), 30, Gold) > 600, "the reward's coin shows, gold");
-                Assert.True(win.Count(Screen(0f, 60f), 20, Green) > 300, "the x5 zone shows green in the middle of the bar");
-                Assert.True(win.Count(Screen(250f, -200f), 30, Green) > 600, "the video button shows, green");
-            }
-
-            var button = Screen(0f, -200f);
-            host.PointerDown(button.X, button.Y);
-            host.Step();
-            host.PointerUp();
-            host.Step();
-            Assert.True(sdk.IsShowing, "the multiplier asked for a video");
-            Draw(file);
-            using (var video = Picture.Load(file, Camera.Main(host.World)!, Width, Height))
-            {
-                Assert.True(video.Count(Screen(0f, -600f), 40, Dark) > 2000, "the video covers the screen");
-            }
-
-            var coins = settings.GetInt(Silkstorm.Game.Core.StoredKeys.Coin);
-            var level = host.Scene.BuildIndex;
-            for (var frame = 0; frame < 60 * 8 && host.Scene.BuildIndex == level; frame++) host.Step();
-            Assert.Equal(level + 1, host.Scene.BuildIndex);
-            Assert.True(settings.GetInt(Silkstorm.Game.Core.StoredKeys.Coin) >= coins + 2 * 80, "the multiplied reward reached the counter");
+            Assert.True(win.Count(Screen(-200f, 330f), 30, Gold) > 600, "the reward's coin shows, gold");
+            Assert.True(win.Count(Screen(0f, 60f), 20, Green) > 300, "the x5 zone shows green in the middle of the bar");
+            Assert.True(win.Count(Screen(250f, -200f), 30, Green) > 600, "the video button shows, green");
         }
-        finally
+
+        var button = Screen(0f, -200f);
+        host.PointerDown(button.X, button.Y);
+        host.Step();
+        host.PointerUp();
+        host.Step();
+        Assert.True(sdk.IsShowing, "the multiplier asked for a video");
+        Draw();
+        using (var video = window.Captured())
         {
-            Raylib.CloseWindow();
-            File.Delete(file);
+            Assert.True(video.Count(Screen(0f, -600f), 40, Dark) > 2000, "the video covers the screen");
         }
+
+        var coins = settings.GetInt(Silkstorm.Game.Core.StoredKeys.Coin);
+        var level = host.Scene.BuildIndex;
+        for (var frame = 0; frame < 60 * 8 && host.Scene.BuildIndex == level; frame++) host.Step();
+        Assert.Equal(level + 1, host.Scene.BuildIndex);
+        Assert.True(settings.GetInt(Silkstorm.Game.Core.StoredKeys.Coin) >= coins + 2 * 80, "the multiplied reward reached the counter");
     }
 }

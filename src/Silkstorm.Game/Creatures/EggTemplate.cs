@@ -139,22 +139,17 @@ public static class EggTemplate
         controller.kasaHitParticle = HitSparkle(egg, height);
     }
 
-    private static ParticleEffect HitSparkle(Transform egg, float height)
+    private static readonly ParticleBurst HitBurst = new(Count: 18, Speed: 3.5f, Lifetime: 0.45f, StartSize: 0.18f, EndSize: 0.03f,
+        StartColor: Color.FromBytes(255, 220, 90), EndColor: Color.FromBytes(255, 140, 20, 0))
     {
-        var effect = Primitives.Group(HitEffectName, egg, new Vector3(0f, height * 0.6f, -0.6f)).AddComponent<ParticleEffect>();
-        effect.PlayWhenEnabled = false;
-        effect.BurstCount = 18;
-        effect.Speed = 3.5f;
-        effect.Direction = -Vector3.UnitZ;
-        effect.Spread = 0.8f;
-        effect.Lifetime = 0.45f;
-        effect.StartSize = 0.18f;
-        effect.EndSize = 0.03f;
-        effect.StartColor = Color.FromBytes(255, 220, 90);
-        effect.EndColor = Color.FromBytes(255, 140, 20, 0);
-        effect.Gravity = new Vector3(0f, -5f, 0f);
-        return effect;
-    }
+        PlayWhenEnabled = false,
+        Direction = -Vector3.UnitZ,
+        Spread = 0.8f,
+        Gravity = new Vector3(0f, -5f, 0f),
+    };
+
+    private static ParticleEffect HitSparkle(Transform egg, float height) =>
+        HitBurst.AddTo(HitEffectName, egg, new Vector3(0f, height * 0.6f, -0.6f));
 
     // Above the egg and a little toward the runner, so the shell never hides it.
     private static void Label(SpiderEggs controller, float eggHeight, float size, Color color)

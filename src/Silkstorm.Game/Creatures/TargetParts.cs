@@ -44,20 +44,11 @@ internal static class TargetParts
         return gold;
     }
 
-    public static ParticleEffect Burst(Transform target, float height, Color color)
-    {
-        var burst = Primitives.Group(BurstName, target, new Vector3(0f, height, 0f)).AddComponent<ParticleEffect>();
-        burst.PlayWhenEnabled = false;
-        burst.BurstCount = 30;
-        burst.MaxParticles = 32;
-        burst.Speed = 4.5f;
-        burst.Spread = 1f;
-        burst.Lifetime = 0.5f;
-        burst.StartSize = 0.35f;
-        burst.EndSize = 0.05f;
-        burst.StartColor = color;
-        burst.EndColor = color.WithAlpha(0f);
-        burst.Gravity = new Vector3(0f, -6f, 0f);
-        return burst;
-    }
+    public static ParticleEffect Burst(Transform target, float height, Color color) =>
+        new ParticleBurst(Count: 30, Speed: 4.5f, Lifetime: 0.5f, StartSize: 0.35f, EndSize: 0.05f, StartColor: color, EndColor: color.WithAlpha(0f))
+        {
+            PlayWhenEnabled = false,
+            MaxParticles = 32,
+            Gravity = new Vector3(0f, -6f, 0f),
+        }.AddTo(BurstName, target, new Vector3(0f, height, 0f));
 }

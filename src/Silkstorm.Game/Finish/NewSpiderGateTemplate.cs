@@ -33,6 +33,15 @@ public static class NewSpiderGateTemplate
     private static readonly Material Trim = new(new Color(1f, 0.82f, 0.25f)) { Name = "Gate Trim", EmissionColor = new Color(0.4f, 0.28f, 0f) };
     private static readonly Material Platform = new(new Color(0.86f, 0.88f, 0.96f)) { Name = "Gate Platform", EmissionColor = new Color(0.2f, 0.3f, 0.25f) };
 
+    private static readonly ParticleBurst Sparkle = new(Count: 0, Speed: 1.2f, Lifetime: 1.2f, StartSize: 0.14f, EndSize: 0.02f,
+        StartColor: new Color(1f, 0.95f, 0.5f), EndColor: new Color(1f, 0.75f, 0.2f, 0f))
+    {
+        Looping = true,
+        EmissionRate = 18f,
+        MaxParticles = 40,
+        Gravity = new Vector3(0f, 0.6f, 0f),
+    };
+
     public static Entity Build()
     {
         var gate = new Entity(Kind) { Tag = Tag };
@@ -81,19 +90,7 @@ public static class NewSpiderGateTemplate
         spider.Transform.SetParent(holder.Transform, worldPositionStays: false);
         spider.Transform.LocalScale = new Vector3(0.9f);
 
-        var sparkle = Primitives.Group("Sparkle", holder.Transform, new Vector3(0f, 0.8f, 0f)).AddComponent<ParticleEffect>();
-        sparkle.Looping = true;
-        sparkle.BurstCount = 0;
-        sparkle.EmissionRate = 18f;
-        sparkle.MaxParticles = 40;
-        sparkle.Speed = 1.2f;
-        sparkle.Spread = 1f;
-        sparkle.Lifetime = 1.2f;
-        sparkle.StartSize = 0.14f;
-        sparkle.EndSize = 0.02f;
-        sparkle.StartColor = new Color(1f, 0.95f, 0.5f);
-        sparkle.EndColor = new Color(1f, 0.75f, 0.2f, 0f);
-        sparkle.Gravity = new Vector3(0f, 0.6f, 0f);
+        Sparkle.AddTo("Sparkle", holder.Transform, new Vector3(0f, 0.8f, 0f));
     }
 
     /// <summary>Gold with a green glow: plainly not the player's own spider.</summary>

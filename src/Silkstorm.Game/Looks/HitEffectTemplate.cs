@@ -8,21 +8,11 @@ public static class HitEffectTemplate
 {
     public const string Kind = "GeneralHit_FX";
 
-    public static Entity Build()
-    {
-        var go = new Entity(Kind);
-        var burst = go.AddComponent<ParticleEffect>();
-        burst.BurstCount = 26;
-        burst.MaxParticles = 32;
-        burst.Speed = 5.5f;
-        burst.Spread = 1f;
-        burst.Lifetime = 0.35f;
-        burst.StartSize = 0.38f;
-        burst.EndSize = 0.06f;
-        burst.StartColor = new Color(0.9f, 1f, 1f);
-        burst.EndColor = new Color(0.3f, 0.95f, 1f, 0f);
-        burst.Gravity = new Vector3(0f, -4f, 0f);
-        go.AddComponent<OneShotEffect>().effect = burst;
-        return go;
-    }
+    public static Entity Build() =>
+        new ParticleBurst(Count: 26, Speed: 5.5f, Lifetime: 0.35f, StartSize: 0.38f, EndSize: 0.06f,
+            StartColor: new Color(0.9f, 1f, 1f), EndColor: new Color(0.3f, 0.95f, 1f, 0f))
+        {
+            MaxParticles = 32,
+            Gravity = new Vector3(0f, -4f, 0f),
+        }.OneShot(Kind);
 }

@@ -8,22 +8,15 @@ public static class MuzzleFlash
 {
     public const string Name = "MuzzleFlash";
 
-    public static ParticleEffect Build(Transform muzzle)
+    // Faster than any run, so the sparks leave the muzzle ahead of the spider rather than trail behind it.
+    private static readonly ParticleBurst Sparks = new(Count: 14, Speed: 14f, Lifetime: 0.16f, StartSize: 0.2f, EndSize: 0.04f,
+        StartColor: new Color(0.9f, 1f, 1f), EndColor: new Color(0.35f, 0.9f, 1f, 0f))
     {
-        var effect = Primitives.Group(Name, muzzle, Vector3.Zero).AddComponent<ParticleEffect>();
-        effect.PlayWhenEnabled = false;
-        effect.BurstCount = 14;
-        effect.MaxParticles = 16;
-        // Faster than any run, so the sparks leave the muzzle ahead of the spider rather than trail behind it.
-        effect.Speed = 14f;
-        effect.Direction = Vector3.UnitZ;
-        effect.Spread = 0.25f;
-        effect.Lifetime = 0.16f;
-        effect.StartSize = 0.2f;
-        effect.EndSize = 0.04f;
-        effect.StartColor = new Color(0.9f, 1f, 1f);
-        effect.EndColor = new Color(0.35f, 0.9f, 1f, 0f);
-        effect.Gravity = Vector3.Zero;
-        return effect;
-    }
+        PlayWhenEnabled = false,
+        MaxParticles = 16,
+        Direction = Vector3.UnitZ,
+        Spread = 0.25f,
+    };
+
+    public static ParticleEffect Build(Transform muzzle) => Sparks.AddTo(Name, muzzle, Vector3.Zero);
 }

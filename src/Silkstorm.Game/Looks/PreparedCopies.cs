@@ -31,10 +31,8 @@ public sealed class PreparedCopies
     /// <summary>A copy of <paramref name="original"/> under <paramref name="parent"/> at this place, still out of play.</summary>
     public Entity Take(Entity original, Transform? parent, Vector3 position, Quaternion rotation)
     {
-        for (var i = 0; i < copies.Count; i++)
+        if (Spare() is { } copy)
         {
-            var copy = copies[i];
-            if (!copy.IsAlive || copy.Active) continue;
             var t = copy.Transform;
             // What its last time in play left running or changed must not reach the new one.
             Tween.KillAll(t);
@@ -49,4 +47,18 @@ public sealed class PreparedCopies
         copies.Add(fresh);
         return fresh;
     }
+
+    /// <summary>A copy that is out of play again, as it was left; null when every copy is in play.</summary>
+    public Entity? Spare()
+    {
+        for (var i = 0; i < copies.Count; i++)
+        {
+            var copy = copies[i];
+            if (copy.IsAlive && !copy.Active) return copy;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps a copy made in play because none was spare, to be handed out once it is out of play.</summary>
+    public void Keep(Entity fresh) => copies.Add(fresh);
 }

@@ -34,19 +34,12 @@ public static class CharacterTemplate
         return controller;
     }
 
-    private static ParticleEffect AttachEffect(Transform parent)
+    private static readonly ParticleBurst AttachBurst = new(Count: 40, Speed: 3.2f, Lifetime: 0.7f, StartSize: 0.2f, EndSize: 0.03f,
+        StartColor: new Color(1f, 0.6f, 1f), EndColor: new Color(0.5f, 0.9f, 1f, 0f))
     {
-        var effect = Primitives.Group(AttachEffectName, parent, new Vector3(0f, 0.6f, 0f)).AddComponent<ParticleEffect>();
-        effect.PlayWhenEnabled = false;
-        effect.BurstCount = 40;
-        effect.Speed = 3.2f;
-        effect.Spread = 1f;
-        effect.Lifetime = 0.7f;
-        effect.StartSize = 0.2f;
-        effect.EndSize = 0.03f;
-        effect.StartColor = new Color(1f, 0.6f, 1f);
-        effect.EndColor = new Color(0.5f, 0.9f, 1f, 0f);
-        effect.Gravity = new Vector3(0f, 1.5f, 0f);
-        return effect;
-    }
+        PlayWhenEnabled = false,
+        Gravity = new Vector3(0f, 1.5f, 0f),
+    };
+
+    private static ParticleEffect AttachEffect(Transform parent) => AttachBurst.AddTo(AttachEffectName, parent, new Vector3(0f, 0.6f, 0f));
 }

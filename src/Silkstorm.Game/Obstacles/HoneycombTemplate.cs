@@ -45,18 +45,12 @@ public static class HoneycombTemplate
         return comb;
     }
 
-    private static void Sparkle(Transform cell)
+    private static readonly ParticleBurst SparkleBurst = new(Count: 10, Speed: 2f, Lifetime: 0.4f, StartSize: 0.25f, EndSize: 0.05f,
+        StartColor: new Color(1f, 0.95f, 0.5f), EndColor: new Color(1f, 0.7f, 0.1f, 0f))
     {
-        var burst = Primitives.Group("Sparkle", cell, Vector3.Zero).AddComponent<ParticleEffect>();
-        burst.PlayWhenEnabled = false;
-        burst.BurstCount = 10;
-        burst.MaxParticles = 12;
-        burst.Speed = 2f;
-        burst.Spread = 1f;
-        burst.Lifetime = 0.4f;
-        burst.StartSize = 0.25f;
-        burst.EndSize = 0.05f;
-        burst.StartColor = new Color(1f, 0.95f, 0.5f);
-        burst.EndColor = new Color(1f, 0.7f, 0.1f, 0f);
-    }
+        PlayWhenEnabled = false,
+        MaxParticles = 12,
+    };
+
+    private static void Sparkle(Transform cell) => SparkleBurst.AddTo("Sparkle", cell, Vector3.Zero);
 }

@@ -9,22 +9,12 @@ public static class CoinBlastEffectTemplate
 {
     public const string Kind = PlayerMovementController.CoinBlastEffect;
 
-    public static Entity Build()
-    {
-        var go = new Entity(Kind);
-        var burst = go.AddComponent<ParticleEffect>();
-        burst.BurstCount = 22;
-        burst.MaxParticles = 28;
-        burst.Speed = 3.6f;
-        burst.Direction = Vector3.UnitY;
-        burst.Spread = 0.8f;
-        burst.Lifetime = 0.45f;
-        burst.StartSize = 0.3f;
-        burst.EndSize = 0.05f;
-        burst.StartColor = new Color(1f, 0.9f, 0.35f);
-        burst.EndColor = new Color(1f, 0.6f, 0.05f, 0f);
-        burst.Gravity = new Vector3(0f, -5f, 0f);
-        go.AddComponent<OneShotEffect>().effect = burst;
-        return go;
-    }
+    public static Entity Build() =>
+        new ParticleBurst(Count: 22, Speed: 3.6f, Lifetime: 0.45f, StartSize: 0.3f, EndSize: 0.05f,
+            StartColor: new Color(1f, 0.9f, 0.35f), EndColor: new Color(1f, 0.6f, 0.05f, 0f))
+        {
+            MaxParticles = 28,
+            Spread = 0.8f,
+            Gravity = new Vector3(0f, -5f, 0f),
+        }.OneShot(Kind);
 }

@@ -37,20 +37,13 @@ public static class MineTemplate
         return mine;
     }
 
-    private static ParticleEffect Blast(Transform mine)
+    private static readonly ParticleBurst BlastBurst = new(Count: 60, Speed: 6f, Lifetime: 0.7f, StartSize: 0.55f, EndSize: 0.1f,
+        StartColor: new Color(1f, 0.75f, 0.2f), EndColor: new Color(0.35f, 0.1f, 0.05f, 0f))
     {
-        var blast = Primitives.Group(BlastName, mine, new Vector3(0f, BallHeight, 0f)).AddComponent<ParticleEffect>();
-        blast.PlayWhenEnabled = false;
-        blast.BurstCount = 60;
-        blast.MaxParticles = 64;
-        blast.Speed = 6f;
-        blast.Spread = 1f;
-        blast.Lifetime = 0.7f;
-        blast.StartSize = 0.55f;
-        blast.EndSize = 0.1f;
-        blast.StartColor = new Color(1f, 0.75f, 0.2f);
-        blast.EndColor = new Color(0.35f, 0.1f, 0.05f, 0f);
-        blast.Gravity = new Vector3(0f, -3f, 0f);
-        return blast;
-    }
+        PlayWhenEnabled = false,
+        MaxParticles = 64,
+        Gravity = new Vector3(0f, -3f, 0f),
+    };
+
+    private static ParticleEffect Blast(Transform mine) => BlastBurst.AddTo(BlastName, mine, new Vector3(0f, BallHeight, 0f));
 }

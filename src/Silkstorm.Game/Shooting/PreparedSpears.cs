@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Shooting;
 
@@ -10,41 +11,37 @@ namespace Silkstorm.Game.Shooting;
 /// </summary>
 internal sealed class PreparedSpears
 {
-    private readonly List<BulletController> spears = new();
+    private readonly PreparedCopies spears = new();
 
     public int Count => spears.Count;
 
     /// <summary>Makes <paramref name="count"/> inactive spears from the magazine's template.</summary>
     public void Prepare(Entity template, int count)
     {
-        for (var i = 0; i < count; i++) spears.Add(Ready(Component.Clone(template)));
+        SpearOf(template, "");
+        spears.Prepare(template, count);
     }
 
     /// <summary>A copy of <paramref name="front"/> under the same parent at the same local place, active.</summary>
     public Entity CopyOf(Entity front)
     {
-        var source = front.GetComponent<BulletController>() ?? throw new InvalidOperationException($"'{front.Name}' in the magazine is not a spear.");
-        for (var i = 0; i < spears.Count; i++)
+        var source = SpearOf(front, " in the magazine");
+        if (spears.Spare() is not { } copy)
         {
-            var spear = spears[i];
-            if (!spear.IsAlive || spear.Entity.Active) continue;
-            var t = spear.Transform;
-            t.SetParent(front.Transform.Parent, worldPositionStays: false);
-            t.LocalPosition = front.Transform.LocalPosition;
-            t.LocalRotation = front.Transform.LocalRotation;
-            t.LocalScale = front.Transform.LocalScale;
-            spear.BecomeCopyOf(source);
-            spear.Entity.Active = true;
-            return spear.Entity;
+            var fresh = Component.Clone(front, front.Transform.Parent);
+            spears.Keep(fresh);
+            return fresh;
         }
-        var fresh = Component.Clone(front, front.Transform.Parent);
-        spears.Add(fresh.GetComponent<BulletController>()!);
-        return fresh;
+        var t = copy.Transform;
+        t.SetParent(front.Transform.Parent, worldPositionStays: false);
+        t.LocalPosition = front.Transform.LocalPosition;
+        t.LocalRotation = front.Transform.LocalRotation;
+        t.LocalScale = front.Transform.LocalScale;
+        copy.GetComponent<BulletController>()!.BecomeCopyOf(source);
+        copy.Active = true;
+        return copy;
     }
 
-    private static BulletController Ready(Entity spear)
-    {
-        spear.Active = false;
-        return spear.GetComponent<BulletController>() ?? throw new InvalidOperationException($"'{spear.Name}' is not a spear.");
-    }
+    private static BulletController SpearOf(Entity spear, string where) =>
+        spear.GetComponent<BulletController>() ?? throw new InvalidOperationException($"'{spear.Name}'{where} is not a spear.");
 }

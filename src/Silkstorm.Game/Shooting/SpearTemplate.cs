@@ -93,22 +93,17 @@ public static class SpearTemplate
 
     private static Entity Trail(Transform spear, int level)
     {
-        var trail = Primitives.Group($"Trail {level}", spear, new Vector3(0f, 0f, ShaftBack));
-        var sparks = trail.AddComponent<ParticleEffect>();
-        sparks.Looping = true;
-        sparks.Duration = 1f;
-        sparks.BurstCount = 0;
-        sparks.EmissionRate = 90f;
-        sparks.MaxParticles = 32;
-        sparks.Speed = 0.6f;
-        sparks.Direction = -Vector3.UnitZ;
-        sparks.Spread = 0.8f;
-        sparks.Lifetime = 0.25f;
-        sparks.StartSize = 0.5f + 0.04f * level;
-        sparks.EndSize = 0.06f;
-        sparks.StartColor = levelColors[level].WithAlpha(0.95f);
-        sparks.EndColor = levelColors[level].WithAlpha(0f);
-        return trail;
+        var sparks = new ParticleBurst(Count: 0, Speed: 0.6f, Lifetime: 0.25f, StartSize: 0.5f + 0.04f * level, EndSize: 0.06f,
+            StartColor: levelColors[level].WithAlpha(0.95f), EndColor: levelColors[level].WithAlpha(0f))
+        {
+            Looping = true,
+            Duration = 1f,
+            EmissionRate = 90f,
+            MaxParticles = 32,
+            Direction = -Vector3.UnitZ,
+            Spread = 0.8f,
+        };
+        return sparks.AddTo($"Trail {level}", spear, new Vector3(0f, 0f, ShaftBack)).Entity;
     }
 
     private static WorldLabel LevelLabel(Transform spear)
