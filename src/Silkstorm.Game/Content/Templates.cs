@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Silkstorm.Engine;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
@@ -16,8 +17,9 @@ namespace Silkstorm.Game.Content;
 /// </summary>
 public static class Templates
 {
-    private static readonly Dictionary<string, Func<Entity>> builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, Entity> built = new(StringComparer.Ordinal);
+    // Concurrent: test worlds on several threads ask for kinds at once.
+    private static readonly ConcurrentDictionary<string, Func<Entity>> builders = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Entity> built = new(StringComparer.Ordinal);
 
     // Every kind of the game is registered here, once per process.
     static Templates()
@@ -75,7 +77,7 @@ public static class Templates
         if (template.Scene != null) throw new InvalidOperationException($"The builder of '{name}' returned an object that is already in a scene.");
         // Inactive, so that a copy takes its scene-set values before it wakes.
         template.Active = false;
-        built[name] = template;
-        return template;
+        // Two first asks at once build twice; the first kept is the one everybody copies.
+        return built.GetOrAdd(name, template);
     }
 }
