@@ -48,6 +48,13 @@ FrameMeter.Measure(drag, warmup: 0, frames: 120);
 var dragRuns = Enumerable.Range(0, rounds).Select(_ => FrameMeter.Measure(drag, warmup: 30, frames)).ToList();
 var dragDetail = drag.Detail;
 merge.Dispose();
+// A first run of the level over the whole measured stretch, as a session's earlier level would be: the
+// models, draw groups and label texts it meets and the first calls of its rules exist before the
+// measured run, which then shows steady play.
+using (var first = NewGameWorld(playedLevel))
+{
+    FrameMeter.Measure(new RendererProgram("first run", first, renderer), warmup: 0, frames: 300 + rounds * (30 + frames));
+}
 var game = NewGameWorld(playedLevel);
 var play = new RendererProgram("renderer + game rules", game, renderer);
 
