@@ -142,13 +142,18 @@ public sealed class HudLayoutTests : IDisposable
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 1024)]
-    public void The_evolution_bar_has_an_opaque_backing_under_all_its_pictures_so_the_track_does_not_show_through(int width, int height)
+    public void The_top_bar_pills_and_the_evolution_bar_are_opaque_and_the_bar_backs_all_its_pictures_so_the_track_does_not_show_through(int width, int height)
     {
         var screen = new Vector2(width, height);
         host.Step(2);
         var bar = Rects(screen, mergePieces)[EvolutionBarTemplate.Name];
         var backing = host.Scene.AllObjects().Single(o => o.Name == EvolutionBarTemplate.Name).GetComponent<Image>()!;
         Assert.Equal(1f, backing.Sprite!.Fill.A * backing.Color.A);
+        foreach (var pill in new[] { HudTemplate.LevelLabelName, HudTemplate.CoinCounterName })
+        {
+            var image = host.Scene.AllObjects().Single(o => o.Name == pill).GetComponent<Image>()!;
+            Assert.Equal(1f, image.Sprite!.Fill.A * image.Color.A);
+        }
 
         var barObject = backing.Entity.Transform;
         var pictures = 0;
