@@ -98,6 +98,8 @@ public static class FinishTemplate
         text.Size = 0.46f;
         text.Color = Color.White;
         text.Outline = new Color(0.25f, 0.05f, 0.35f);
+        // It drops in over the finish eggs; their numbers must not blot it out on the way.
+        text.Foremost = true;
         board.Active = false;
         return (board, text);
     }

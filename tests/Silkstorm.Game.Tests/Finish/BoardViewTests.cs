@@ -30,15 +30,21 @@ public sealed class BoardViewTests : IDisposable
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         var runner = PlayerMovementController.Instance!;
+        var board = FinalTrigger.Instance!.highScoreObject!;
+        var camera = Camera.Main(host.World)!;
+        var nearest = float.MaxValue;
         for (var t = 0f; t < 60f && !GameUI.Instance.winUIBool; t += host.FrameTime)
         {
             runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = runnerX };
             host.Step();
+            if (board.Active) nearest = MathF.Min(nearest, camera.WorldToScreenPoint(FinalTrigger.Instance.highScoreText!.Transform.Position, Portrait).Z);
         }
         Assert.True(GameUI.Instance.winUIBool);
-        var board = FinalTrigger.Instance!.highScoreObject!;
         Assert.True(board.Active);
-        var camera = Camera.Main(host.World)!;
+        // On its sweep the board comes hardly nearer the camera than where it rests (its pulse lifts the
+        // text a little): it never passes by it looking huge.
+        var resting = camera.WorldToScreenPoint(FinalTrigger.Instance.highScoreText!.Transform.Position, Portrait).Z;
+        Assert.True(nearest >= resting * 0.95f, $"the board came within {nearest} of the camera, resting at {resting}");
 
         foreach (var look in board.GetComponentsInChildren<MeshLook>())
         {
