@@ -64,4 +64,21 @@ public sealed class BoardViewTests : IDisposable
         var spider = camera.WorldToScreenPoint(runner.Transform.Position, Portrait);
         Assert.InRange(spider.Y, 0f, camera.WorldToScreenPoint(text.Transform.Position, Portrait).Y);
     }
+
+    [Fact]
+    public void Under_the_running_camera_the_board_s_text_stands_wholly_in_front_of_its_panel()
+    {
+        host.Step(2);
+        GameUI.Instance!.ClickGoBattle();
+        host.Step(30);
+        var camera = Camera.Main(host.World)!;
+        var text = FinalTrigger.Instance!.highScoreText!;
+        var panel = FinalTrigger.Instance.highScoreObject!.GetComponentsInChildren<MeshLook>(includeInactive: true).Single(l => l.Entity.Name == "Panel");
+
+        // The text is set on a plane facing the camera: its top line reaches along the camera's up.
+        var lines = text.Text.Split('\n').Length;
+        var top = text.Transform.Position + camera.Transform.Up * (lines * text.Size * 0.5f);
+        var panelFront = panel.Transform.Position.Z - panel.Mesh.Size.Z * 0.5f;
+        Assert.True(top.Z < panelFront, $"the text's top reaches z {top.Z}, behind the panel's face at {panelFront}");
+    }
 }
