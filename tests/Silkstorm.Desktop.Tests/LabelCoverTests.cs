@@ -20,4 +20,22 @@ public class LabelCoverTests
         Assert.Equal(covers, LabelPass.Covers(new Vector2(300f, 400f), box, new Vector2(300f + dx, 400f - dy), box));
         Assert.Equal(covers, LabelPass.Covers(new Vector2(300f + dx, 400f - dy), box, new Vector2(300f, 400f), box));
     }
+
+    [Theory]
+    [InlineData(false, false, true, false)] // the nearer shows, the farther it covers is left out
+    [InlineData(false, true, false, true)] // a foremost sign behind shows and leaves out the nearer number
+    [InlineData(true, false, true, false)]
+    public void A_foremost_label_shows_over_nearer_ones_it_overlaps(bool nearForemost, bool farForemost, bool nearShows, bool farShows)
+    {
+        // Index 0 is the nearer; a third label far off to the side shows whatever happens.
+        var order = new[] { 0, 1, 2 };
+        var pixels = new[] { new Vector2(300f, 400f), new Vector2(310f, 410f), new Vector2(20f, 20f) };
+        var extents = new[] { box, box, box };
+        var shown = new bool[3];
+
+        var showing = LabelPass.LeaveOutCovered(3, order, pixels, extents, new[] { nearForemost, farForemost, false }, shown);
+
+        Assert.Equal(new[] { nearShows, farShows, true }, shown);
+        Assert.Equal(shown.Count(s => s), showing);
+    }
 }

@@ -12,13 +12,13 @@ public sealed class MenuWindowTests
     // Button centres on a 540 x 960 screen (half the canvas's units), from the bottom left.
     private static readonly Vector2 FishButton = new(57f, 898f);
     private static readonly Vector2 ShopButton = new(477f, 122f);
-    private static readonly Vector2 BookClose = new(489f, 790f);
-    private static readonly Vector2 ShopContinue = new(270f, 227f);
+    private static readonly Vector2 BookClose = new(466f, 720f);
+    private static readonly Vector2 ShopContinue = new(270f, 235f);
     private static readonly Vector2 BattleButton = new(270f, 122f);
     private static readonly Vector2 OfferButton = new(62f, 893f);
 
     // Plain glass of the book's panel, below its last set.
-    private static readonly Vector2 BookMargin = new(270f, 185f);
+    private static readonly Vector2 BookMargin = new(270f, 200f);
 
     // The panels' dark glass, the offer's green.
     private static bool PanelGlass(RlColor c) => c.R < 60 && c.G < 60 && c.B is > 45 and < 100;

@@ -33,6 +33,7 @@ internal sealed class LabelPass
     private int[] order = new int[32];
     private Vector2[] extents = new Vector2[32];
     private bool[] shown = new bool[32];
+    private bool[] foremost = new bool[32];
     private int count;
     private int drawn;
 
@@ -87,28 +88,41 @@ internal sealed class LabelPass
             Array.Resize(ref order, count * 2);
             Array.Resize(ref extents, count * 2);
             Array.Resize(ref shown, count * 2);
+            Array.Resize(ref foremost, count * 2);
         }
         labels[count] = label;
         depths[count] = depth;
         pixels[count] = pixel;
+        foremost[count] = label.Foremost;
         count++;
     }
 
-    // Nearest first: each label shows unless one already shown covers it.
     private void LeaveOutCovered(in ViewCamera view, TextPainter text)
     {
+        for (var i = 0; i < count; i++) extents[i] = text.Measure(labels[i].Text, PixelSize(labels[i], depths[i], view));
+        drawn = LeaveOutCovered(count, order, pixels, extents, foremost, shown);
+    }
+
+    /// <summary>
+    /// Nearest first (<paramref name="order"/> sorts by depth): each label shows unless one already shown
+    /// covers it; a foremost label always shows and covers the others whatever their depth. Returns how many show.
+    /// </summary>
+    public static int LeaveOutCovered(int count, int[] order, Vector2[] pixels, Vector2[] extents, bool[] foremost, bool[] shown)
+    {
+        var showing = 0;
         for (var i = 0; i < count; i++)
         {
             var k = order[i];
-            extents[k] = text.Measure(labels[k].Text, PixelSize(labels[k], depths[k], view));
             shown[k] = true;
-            for (var j = 0; j < i && shown[k]; j++)
+            for (var j = 0; j < count && shown[k] && !foremost[k]; j++)
             {
-                var nearer = order[j];
-                if (shown[nearer] && Covers(pixels[nearer], extents[nearer], pixels[k], extents[k])) shown[k] = false;
+                var other = order[j];
+                var covering = j < i ? shown[other] : foremost[other];
+                if (other != k && covering && Covers(pixels[other], extents[other], pixels[k], extents[k])) shown[k] = false;
             }
-            if (shown[k]) drawn++;
+            if (shown[k]) showing++;
         }
+        return showing;
     }
 
     /// <summary>True when the letters of two labels, centred at these pixels with these measured sizes, overlap.</summary>

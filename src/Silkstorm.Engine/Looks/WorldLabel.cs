@@ -18,6 +18,12 @@ public sealed class WorldLabel : Component, ITextTarget, IActiveSetMember
     /// <summary>A rim drawn round the letters so they read on any background; clear for none.</summary>
     public Color Outline = Color.Clear;
 
+    /// <summary>
+    /// A sign's text: never left out for a nearer label whose letters it overlaps; those are left out
+    /// instead. Meshes in front of it still hide it.
+    /// </summary>
+    public bool Foremost;
+
     /// <summary>A label scaled below this is taken for gone.</summary>
     public const float SmallestScale = 0.05f;
 

@@ -29,6 +29,14 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     public const float BoardPulseScale = 1.2f;
     public const float BoardPulseSeconds = 0.2f;
 
+    /// <summary>
+    /// Where a new best's board starts its sweep: ahead of the runner and up over the finish eggs, so that
+    /// it drops into place in sight. From where it stood, behind the runner, it would pass right through
+    /// the camera on its way; level with the eggs, they would hide its text.
+    /// </summary>
+    public const float BoardSweepLead = 7f;
+    public const float BoardSweepLift = 3f;
+
     public const string BoardTitle = "Best Score ";
     public const string BoardUnit = "M";
 
@@ -160,7 +168,11 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
         if (highScoreObject != null)
         {
             highScoreObject.Active = true;
-            highScoreObject.Transform.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
+            var sign = highScoreObject.Transform;
+            var restY = sign.Position.Y;
+            sign.Position = sign.Position with { Y = restY + BoardSweepLift, Z = runnerZ + BoardSweepLead };
+            sign.TweenPositionY(restY, BoardFollowSeconds);
+            sign.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
         }
         var (text, board) = RecordTexts(distance);
         Settings.SetString(StoredKeys.HighScoreString, text);

@@ -29,6 +29,10 @@ public static class FinishTemplate
     private const float BoardHeight = 2.7f;
     private const float BoardHalfWidth = 1.9f;
 
+    // Well in front of the panel: the text is set facing the camera, so under the running camera's
+    // downward look its top line leans back, and nearer than this it sank into the panel and was cut off.
+    private const float TextZ = -0.5f;
+
     private static readonly Material Glow = new(Color.FromBytes(255, 214, 80)) { Name = "Finish Glow", EmissionColor = Color.FromBytes(170, 110, 0) };
     private static readonly Material Chequer = new(Color.White)
     {
@@ -93,11 +97,13 @@ public static class FinishTemplate
         Primitives.Piece("Panel", t, MeshShape.Box(BoardHalfWidth * 2f, 1.8f, 0.12f), BoardPanel, new Vector3(x, BoardHeight, 0f));
         Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight + 0.95f, 0f));
         Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight - 0.95f, 0f));
-        var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, -0.2f)).AddComponent<WorldLabel>();
+        var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, TextZ)).AddComponent<WorldLabel>();
         text.Text = FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit;
         text.Size = 0.46f;
         text.Color = Color.White;
         text.Outline = new Color(0.25f, 0.05f, 0.35f);
+        // It drops in over the finish eggs; their numbers must not blot it out on the way.
+        text.Foremost = true;
         board.Active = false;
         return (board, text);
     }

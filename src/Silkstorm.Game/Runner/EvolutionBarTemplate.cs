@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Runner;
 
@@ -25,7 +26,7 @@ public static class EvolutionBarTemplate
     private const float SlotSize = 150f;
     private static readonly Vector2 BarSize = new(560f, 64f);
 
-    private static readonly Color Track = new(0.08f, 0.05f, 0.14f, 0.85f);
+    private static readonly Color Track = new(0.08f, 0.05f, 0.14f);
     private static readonly Color Fill = new(0.86f, 0.36f, 1f);
     private static readonly Color Rim = new(1f, 1f, 1f, 0.85f);
     private static readonly Color Ink = new(0.1f, 0.06f, 0.16f);
@@ -34,7 +35,7 @@ public static class EvolutionBarTemplate
     public static CollectedBallController Build(Transform hud)
     {
         var group = UiParts.Rect(Name, hud, UiParts.Top, UiParts.Top, new Vector2(0f, -TopOffset), Size);
-        UiParts.Picture(group, new Sprite { Shape = SpriteShape.RoundedRect, Fill = new Color(0f, 0f, 0f, 0.45f), CornerRadius = 0.5f });
+        UiParts.Picture(group, new Sprite { Shape = SpriteShape.RoundedRect, Fill = HudSprites.TopBarBacking, Outline = Rim.WithAlpha(0.35f), OutlineWidth = 4f, CornerRadius = 0.5f });
         var bar = group.AddComponent<CollectedBallController>();
         bar.characterDatas = Steps();
         bar.maxValueArray = EvolutionSteps.BarSizes.ToArray();

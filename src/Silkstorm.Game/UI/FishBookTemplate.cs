@@ -7,7 +7,7 @@ namespace Silkstorm.Game.UI;
 /// <summary>
 /// The fish book's panel: a row per set of three fish kinds, each kind a picture on a card (a black
 /// silhouette until caught), the set's progress, and its reward with a claim button that gives way to a
-/// claimed ribbon; a close button at the top right.
+/// claimed ribbon; a close button in the top right corner.
 /// </summary>
 internal static class FishBookTemplate
 {
@@ -25,18 +25,20 @@ internal static class FishBookTemplate
 
     public static readonly int[] SetRewards = { 150, 300, 500 };
 
-    private static readonly Vector2 RowSize = new(860, 330);
+    // Under the ribbon, the three sets, with a margin of plain glass below.
+    private static readonly Vector2 RowSize = new(860, 300);
     private static readonly Vector2 CardSize = new(170, 130);
-    private const float FirstRowY = -150f;
-    private const float RowStep = 350f;
+    private const float FirstRowY = -148f;
+    private const float RowStep = 316f;
 
     public static Entity Build(Transform root, GameUI ui)
     {
-        var panel = HudPanels.Panel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
+        var panel = HudPanels.MergeStagePanel(root, nameof(GameUI.FishUI), "FISH BOOK", HudSprites.Browse);
         panel.AddComponent<FishBookManager>();
         for (var set = 0; set < SetRewards.Length; set++) Set(panel.Transform, set);
 
-        var close = UiParts.Rect(CloseButtonName, panel.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-30, -30), new Vector2(120, 120));
+        // Inside the corner, beside the ribbon.
+        var close = UiParts.Rect(CloseButtonName, panel.Transform, UiParts.TopRight, UiParts.TopRight, new Vector2(-18, -HudPanels.InnerRibbonTop), new Vector2(120, 120));
         UiParts.Picture(close, MenuSprites.Close);
         ButtonBinding.Bind(close, ui, nameof(GameUI.CloseFishUI));
         return panel;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.UI;
@@ -13,16 +14,56 @@ internal static class HudPanels
 
     public static readonly Vector2 PanelSize = new(940, 1300);
 
+    // The merge stage's panels keep clear of the evolution bar above and the battle row below, by this much.
+    private const float MergeStageGap = 16f;
+    private static readonly float MergeStageTop = EvolutionBarTemplate.TopOffset + EvolutionBarTemplate.Size.Y + MergeStageGap;
+    private static readonly float MergeStageBottom = HudTemplate.MergeControlsTop + MergeStageGap;
+
+    /// <summary>
+    /// The height left between the evolution bar and the battle row on the shortest canvas; a taller
+    /// window only widens the gap, as the bar keeps to the top and the row to the bottom.
+    /// </summary>
+    public static readonly Vector2 MergeStagePanelSize = new(PanelSize.X, Canvas.ReferenceResolution.Y - MergeStageTop - MergeStageBottom);
+
+    /// <summary>Where a merge-stage panel rests, up from the screen's centre (down, as the top bar is the deeper).</summary>
+    public static readonly float MergeStageCentreY = (MergeStageBottom - MergeStageTop) * 0.5f;
+
+    /// <summary>The title ribbon of a merge-stage panel, inside its top edge.</summary>
+    public static readonly Vector2 InnerRibbonSize = new(640, 120);
+    public const float InnerRibbonTop = 14f;
+
     /// <summary>An inactive panel at the screen's centre with a title ribbon; it stops presses so they do not steer.</summary>
     public static Entity Panel(Transform root, string name, string title, Color accent)
     {
-        var panel = UiParts.Rect(name, root, UiParts.Centre, UiParts.Centre, Vector2.Zero, PanelSize);
+        var panel = Backing(root, name, Vector2.Zero, PanelSize);
+        Ribbon(panel, UiParts.Centre, Vector2.Zero, new Vector2(700, 140), 72, title, accent);
+        return panel;
+    }
+
+    /// <summary>
+    /// A panel of the merge stage (the shop, the fish book): it fits between the evolution bar and the
+    /// battle row on any window, its ribbon inside its top edge so that the bar's pictures stay in sight.
+    /// </summary>
+    public static Entity MergeStagePanel(Transform root, string name, string title, Color accent)
+    {
+        var panel = Backing(root, name, new Vector2(0, MergeStageCentreY), MergeStagePanelSize);
+        Ribbon(panel, UiParts.Top, new Vector2(0, -InnerRibbonTop), InnerRibbonSize, 64, title, accent);
+        return panel;
+    }
+
+    private static Entity Backing(Transform root, string name, Vector2 centre, Vector2 size)
+    {
+        var panel = UiParts.Rect(name, root, UiParts.Centre, UiParts.Centre, centre, size);
         UiParts.Picture(panel, HudSprites.Panel).RaycastTarget = true;
-        var ribbon = UiParts.Rect("Title", panel.Transform, UiParts.Top, UiParts.Centre, Vector2.Zero, new Vector2(700, 140));
-        UiParts.Picture(ribbon, HudSprites.Ribbon(accent));
-        UiParts.Caption(ribbon.Transform, title, 72, Color.White);
         panel.Active = false;
         return panel;
+    }
+
+    private static void Ribbon(Entity panel, Vector2 pivot, Vector2 position, Vector2 size, float fontSize, string title, Color accent)
+    {
+        var ribbon = UiParts.Rect("Title", panel.Transform, UiParts.Top, pivot, position, size);
+        UiParts.Picture(ribbon, HudSprites.Ribbon(accent));
+        UiParts.Caption(ribbon.Transform, title, fontSize, Color.White);
     }
 
     /// <summary>Opens the fish collection; shown in the merge stage, at the top left.</summary>

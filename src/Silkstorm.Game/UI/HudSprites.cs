@@ -19,7 +19,10 @@ internal static class HudSprites
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.45f);
 
     /// <summary>Dark glass behind a counter or a label.</summary>
-    public static readonly Sprite Pill = new() { Shape = SpriteShape.RoundedRect, Fill = Shadow, CornerRadius = 0.5f };
+    /// <summary>The top bar's backing: opaque, so the track's eggs and numbers beneath do not show through.</summary>
+    public static readonly Color TopBarBacking = new(0.13f, 0.09f, 0.2f);
+
+    public static readonly Sprite Pill = new() { Shape = SpriteShape.RoundedRect, Fill = TopBarBacking, CornerRadius = 0.5f };
 
     public static readonly Sprite Coin = new()
     {

@@ -28,6 +28,11 @@ public static class HudTemplate
     public const float TopMargin = 50f;
     public const float SideMargin = 40f;
 
+    // The battle button's foot and height; its top is the top of the merge stage's bottom row (BUY and SHOP keep under it).
+    private const float BattleFoot = 140f;
+    private const float BattleHeight = 210f;
+    public const float MergeControlsTop = BattleFoot + BattleHeight;
+
     public static Entity Build()
     {
         var hud = new Entity(LevelRig.HudName);
@@ -83,7 +88,7 @@ public static class HudTemplate
     {
         var group = UiParts.Stretch(TapToStartName, root);
 
-        var battle = UiParts.Rect(BattleButtonName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 140), new Vector2(640, 210));
+        var battle = UiParts.Rect(BattleButtonName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, BattleFoot), new Vector2(640, BattleHeight));
         UiParts.Picture(battle, HudSprites.BattleButton);
         battle.AddComponent<Button>();
         var binding = battle.AddComponent<ButtonBinding>();

@@ -25,14 +25,15 @@ internal static class UpgradeShopTemplate
     public const string RangePriceKey = "RangeUpgradePrice";
     public const string RangeCountKey = "RangeUpgradeCount";
 
-    private static readonly Vector2 RowSize = new(840, 300);
-    private static readonly Vector2 FaceSize = new(330, 240);
-    private const float FirstRowY = -150f;
-    private const float RowStep = 320f;
+    // Under the ribbon, three rows and the continue button fill the panel's height.
+    private static readonly Vector2 RowSize = new(840, 256);
+    private static readonly Vector2 FaceSize = new(330, 230);
+    private const float FirstRowY = -148f;
+    private const float RowStep = 272f;
 
     public static Entity Build(Transform root)
     {
-        var panel = HudPanels.Panel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
+        var panel = HudPanels.MergeStagePanel(root, nameof(GameUI.UpgradeUI), "UPGRADES", HudSprites.Magic);
         var shop = panel.AddComponent<UpgradeSystem>();
         shop.FirstButtonPriceString = RatePriceKey;
         shop.FirstButtonCountString = RateCountKey;
@@ -54,7 +55,7 @@ internal static class UpgradeShopTemplate
         (shop._openThirdObject, shop._closeThirdObject, shop._rewardedThirdObject) =
             Faces(range, shop, nameof(UpgradeSystem.BuyThird), nameof(UpgradeSystem.ClickThirdRewarded), shop._thirdCountTextArray, shop._thirdPriceTextArray);
 
-        var proceed = UiParts.Rect(ContinueButtonName, panel.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 60), new Vector2(520, 160));
+        var proceed = UiParts.Rect(ContinueButtonName, panel.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 28), new Vector2(520, 150));
         UiParts.Picture(proceed, MenuSprites.Continue);
         ButtonBinding.Bind(proceed, shop, nameof(UpgradeSystem.ClickContinue));
         UiParts.Caption(proceed.Transform, "CONTINUE", 76, Color.White);

@@ -30,15 +30,21 @@ public sealed class BoardViewTests : IDisposable
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         var runner = PlayerMovementController.Instance!;
+        var board = FinalTrigger.Instance!.highScoreObject!;
+        var camera = Camera.Main(host.World)!;
+        var nearest = float.MaxValue;
         for (var t = 0f; t < 60f && !GameUI.Instance.winUIBool; t += host.FrameTime)
         {
             runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = runnerX };
             host.Step();
+            if (board.Active) nearest = MathF.Min(nearest, camera.WorldToScreenPoint(FinalTrigger.Instance.highScoreText!.Transform.Position, Portrait).Z);
         }
         Assert.True(GameUI.Instance.winUIBool);
-        var board = FinalTrigger.Instance!.highScoreObject!;
         Assert.True(board.Active);
-        var camera = Camera.Main(host.World)!;
+        // On its sweep the board comes hardly nearer the camera than where it rests (its pulse lifts the
+        // text a little): it never passes by it looking huge.
+        var resting = camera.WorldToScreenPoint(FinalTrigger.Instance.highScoreText!.Transform.Position, Portrait).Z;
+        Assert.True(nearest >= resting * 0.95f, $"the board came within {nearest} of the camera, resting at {resting}");
 
         foreach (var look in board.GetComponentsInChildren<MeshLook>())
         {
@@ -57,5 +63,22 @@ public sealed class BoardViewTests : IDisposable
         Assert.True(linePixels >= 30f, $"a line of the board is {linePixels} pixels high");
         var spider = camera.WorldToScreenPoint(runner.Transform.Position, Portrait);
         Assert.InRange(spider.Y, 0f, camera.WorldToScreenPoint(text.Transform.Position, Portrait).Y);
+    }
+
+    [Fact]
+    public void Under_the_running_camera_the_board_s_text_stands_wholly_in_front_of_its_panel()
+    {
+        host.Step(2);
+        GameUI.Instance!.ClickGoBattle();
+        host.Step(30);
+        var camera = Camera.Main(host.World)!;
+        var text = FinalTrigger.Instance!.highScoreText!;
+        var panel = FinalTrigger.Instance.highScoreObject!.GetComponentsInChildren<MeshLook>(includeInactive: true).Single(l => l.Entity.Name == "Panel");
+
+        // The text is set on a plane facing the camera: its top line reaches along the camera's up.
+        var lines = text.Text.Split('\n').Length;
+        var top = text.Transform.Position + camera.Transform.Up * (lines * text.Size * 0.5f);
+        var panelFront = panel.Transform.Position.Z - panel.Mesh.Size.Z * 0.5f;
+        Assert.True(top.Z < panelFront, $"the text's top reaches z {top.Z}, behind the panel's face at {panelFront}");
     }
 }

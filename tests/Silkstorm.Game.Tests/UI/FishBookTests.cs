@@ -127,7 +127,7 @@ public sealed class FishBookTests
         Assert.True(book.Active);
 
         hud.Host.Run(0.3f);
-        Assert.Equal(0f, book.Transform.LocalPosition.Y, 3);
+        Assert.Equal(HudPanels.MergeStageCentreY, book.Transform.LocalPosition.Y, 3);
         Assert.NotEqual(Vector3.One, book.Transform.LocalScale);
         hud.Host.Run(0.1f);
         Assert.Equal(Vector3.One, book.Transform.LocalScale);
