@@ -27,7 +27,7 @@ internal sealed class CanvasPainter
             var e = elements[i];
             var tint = e.Button?.CurrentTint ?? Color.White;
             if (e.Image is { } image) PaintImage(e, image, tint, screenHeight);
-            if (e.Text is { } label) PaintText(e, label.Text, label.FontSize, Palette.Multiply(label.Color, tint), label.Alignment, screenHeight);
+            if (e.Text is { } label) PaintText(e, label.Text, label.FontSize, Palette.Multiply(label.Color, tint), label.Alignment, screenHeight, label.Outline);
             if (e.Emitter is { } emitter) PaintParticles(e, emitter);
         }
     }
@@ -45,7 +45,7 @@ internal sealed class CanvasPainter
         }
     }
 
-    private void PaintText(in UIElement e, string value, float fontSize, Color colour, TextAlignment alignment, float screenHeight)
+    private void PaintText(in UIElement e, string value, float fontSize, Color colour, TextAlignment alignment, float screenHeight, Color outline = default)
     {
         if (value.Length == 0 || colour.A <= 0f) return;
         var px = fontSize * ShapePainter.VerticalScale(e.ToScreen);
@@ -60,7 +60,20 @@ internal sealed class CanvasPainter
         var size = text.Measure(value, px);
         var (alignX, alignY) = Fractions(alignment);
         var topLeft = new Vector2(left + (right - left - size.X) * alignX, top + (bottom - top - size.Y) * alignY);
+        if (outline.A > 0f) PaintRim(value, topLeft, px, outline.WithAlpha(outline.A * colour.A), alignX);
         text.Draw(value, topLeft, px, Palette.ToRaylib(colour), alignX);
+    }
+
+    // The text drawn a few pixels off in eight directions under the letters, thick enough to read at any window size.
+    private void PaintRim(string value, Vector2 topLeft, float px, Color outline, float alignX)
+    {
+        var rim = MathF.Max(1.5f, px / 16f);
+        var colour = Palette.ToRaylib(outline);
+        for (var i = 0; i < 8; i++)
+        {
+            var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
+            text.Draw(value, topLeft + new Vector2(cos, sin) * rim, px, colour, alignX);
+        }
     }
 
     private void PaintParticles(in UIElement e, UIParticleEmitter emitter)

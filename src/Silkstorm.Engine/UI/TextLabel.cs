@@ -9,6 +9,9 @@ public sealed class TextLabel : Component, ITextTarget
 
     public TextAlignment Alignment = TextAlignment.Center;
 
+    /// <summary>A rim drawn round the letters, fading with the text; clear draws none.</summary>
+    public Color Outline = Color.Clear;
+
     /// <summary>When true a press on the text stops here instead of reaching what lies beneath.</summary>
     public bool RaycastTarget;
 

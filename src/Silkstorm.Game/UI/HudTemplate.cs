@@ -25,6 +25,9 @@ public static class HudTemplate
     public const string EvolveTextsName = "EvolveTexts";
     public const int EvolveTextCount = 6;
 
+    /// <summary>The dark rim round a rising message, so its green or red reads over the pale track.</summary>
+    public static readonly Color MessageOutline = new(0.05f, 0.04f, 0.12f);
+
     public const float TopMargin = 50f;
     public const float SideMargin = 40f;
 
@@ -114,7 +117,9 @@ public static class HudTemplate
         for (var i = 1; i <= EvolveTextCount; i++)
         {
             var go = UiParts.Rect($"EvolveText{i}", holder.Transform, UiParts.Centre, UiParts.Centre, Vector2.Zero, new Vector2(1000, 140));
-            pool.Add(UiParts.Text(go, "", 96, Color.Green));
+            var label = UiParts.Text(go, "", 96, Color.Green);
+            label.Outline = MessageOutline;
+            pool.Add(label);
             go.Active = false;
         }
         return pool;

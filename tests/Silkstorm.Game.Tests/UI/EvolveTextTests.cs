@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
 
@@ -47,6 +48,16 @@ public sealed class EvolveTextTests : IDisposable
         Assert.Same(label, Showing().Single());
         Assert.Equal(1f, label.Color.A);
         Assert.Equal(Vector3.One, label.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Every_message_label_has_an_opaque_near_black_rim_so_green_and_red_read_over_the_pale_track()
+    {
+        Assert.Equal(HudTemplate.EvolveTextCount, Pool.Count);
+        Assert.All(Pool, l => Assert.Equal(new Color(0.05f, 0.04f, 0.12f, 1f), l.Outline));
+        hud.Ui.ShowEvolveText("-25 Fire Power", false, 0f);
+        hud.Host.Run(1.5f); // fading: the rim keeps its own colour, the painter fades it with the text
+        Assert.Equal(1f, Pool[0].Outline.A);
     }
 
     [Fact]
