@@ -17,7 +17,7 @@ internal static class MenuButtonsTemplate
     /// <summary>The buy-item button's centre: at the bottom left, beside the battle button.</summary>
     public static readonly UiSpot BuySpot = new(Vector2.Zero, new Vector2(125, 245));
 
-    private static readonly Vector2 BuySize = new(180, 210);
+    public static readonly Vector2 BuySize = new(180, 210);
 
     public static void Build(GameUI ui)
     {
@@ -34,7 +34,7 @@ internal static class MenuButtonsTemplate
         var button = UiParts.Rect(BuyButtonName, mergeStage, BuySpot.Anchor, UiParts.Centre, BuySpot.Position, BuySize);
         UiParts.Picture(button, MenuSprites.BuyItem);
         ButtonBinding.Bind(button, ui, nameof(GameUI.ClickBuyItem));
-        // The price on top, so the tutorial's hand, pointing up at the word, leaves it in sight.
+        // The price on top and the word below it; the tutorial's hand points up at both from the button's bottom edge.
         UiParts.Text(button, "BUY", 62, Color.White, TextAlignment.Bottom);
         UiParts.Picture(UiParts.Rect("Coin", button.Transform, UiParts.Top, UiParts.Centre, new Vector2(-50, -62), new Vector2(64, 64)), MenuSprites.SmallCoin);
         var price = UiParts.Text(UiParts.Rect("Price", button.Transform, UiParts.Top, UiParts.Left, new Vector2(-12, -62), new Vector2(110, 80)), "50", 56, Color.White, TextAlignment.Left);

@@ -8,7 +8,7 @@ namespace Silkstorm.Game.UI;
 
 /// <summary>
 /// The first start's tutorial on the HUD, over everything else: a pointing hand (its fingertip at its
-/// pivot, so it beats and presses on the spot it points at) that starts on the buy button's word, and
+/// pivot, so it beats and presses on the spot it points at) that starts under the buy button, and
 /// the places it walks to, marked where they show on screen: the first board item, the slot beside it
 /// and the spider; then the battle button. Nothing of it takes a press.
 /// </summary>
@@ -18,11 +18,12 @@ internal static class TutorialTemplate
     public const string HandName = "Hand";
 
     /// <summary>
-    /// Where the hand points in a level: the buy button's word; the board's first chest and the slot
+    /// Where the hand points in a level: the buy button, from just under its bottom edge, so the hand
+    /// hanging below leaves its price and word in sight; the board's first chest and the slot
     /// beside it (the near row's left and middle slots); and the spider at the start.
     /// </summary>
     public static readonly TutorialLayout Level = new(
-        MenuButtonsTemplate.BuySpot with { Position = MenuButtonsTemplate.BuySpot.Position + new Vector2(0, -55) },
+        MenuButtonsTemplate.BuySpot with { Position = MenuButtonsTemplate.BuySpot.Position - new Vector2(0, MenuButtonsTemplate.BuySize.Y * 0.5f + 4f) },
         OnBoard(column: 0),
         OnBoard(column: 1),
         new Vector3(0f, LevelRig.TrackY + 0.5f, 0f));

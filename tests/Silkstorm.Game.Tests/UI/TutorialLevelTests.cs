@@ -75,7 +75,10 @@ public sealed class TutorialLevelTests : IDisposable
     {
         Assert.True(Hand.Entity.ActiveInTree);
         var buy = ButtonCentre(MenuButtonsTemplate.BuyButtonName);
-        Assert.True(Vector2.Distance(buy, new Vector2(Hand.Position.X, Hand.Position.Y)) < 60f, "the hand starts on the buy button");
+        var button = GameUI.Instance!.GetComponent<Canvas>()!.Elements.Single(e => e.Object.Name == MenuButtonsTemplate.BuyButtonName);
+        var bottom = Vector2.Transform(new Vector2((button.Min.X + button.Max.X) * 0.5f, button.Min.Y), button.ToScreen);
+        var tip = new Vector2(Hand.Position.X, Hand.Position.Y);
+        Assert.True(Vector2.Distance(bottom, tip) < 15f, $"the hand points up at the buy button from its bottom edge ({bottom}), clear of its price and word; it stands at {tip}");
 
         Tap(buy);
         Assert.True(Tutorial.tuto1);
