@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> colliders = new(Room.Colliders);
     private readonly List<Body> bodies = new(Room.Colliders);
     private readonly List<Collider> unplaced = new(Room.Colliders);
+    private readonly List<Collider> resetting = new();
     private readonly SweepAndPrune pairs = new();
     private readonly TriggerContacts contacts;
     private int lastColliderId;
@@ -92,16 +93,14 @@ public sealed class PhysicsWorld
     /// <summary>Tells physics that the colliders of this object and its children were placed, not moved, since the last step.</summary>
     public void ResetSweep(Entity go)
     {
-        // Walked by hand: a pooled projectile is reset on every shot, which must not make a list.
-        var components = go.components;
-        for (var i = 0; i < components.Count; i++)
+        // Into a kept list: a pooled projectile is reset on every shot, which must not make a list.
+        go.GetComponentsInChildren(resetting, includeInactive: true);
+        foreach (var c in resetting)
         {
-            if (components[i] is not Collider c) continue;
             c.HasSweepStart = false;
             if (c.Registered) unplaced.Add(c);
         }
-        var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) ResetSweep(children[i].Entity);
+        resetting.Clear();
     }
 
     /// <summary>
