@@ -29,6 +29,7 @@ internal sealed class LabelPass
     private WorldLabel[] labels = new WorldLabel[32];
     private float[] depths = new float[32];
     private Vector2[] pixels = new Vector2[32];
+    private float[] sizes = new float[32];
     private float[] sortKeys = new float[32];
     private int[] order = new int[32];
     private Vector2[] extents = new Vector2[32];
@@ -51,7 +52,7 @@ internal sealed class LabelPass
             if (px < SmallestPixels) continue;
             var reach = px * label.Text.Length;
             if (pixel.X < -reach || pixel.X > view.Screen.X + reach || pixel.Y < -px || pixel.Y > view.Screen.Y + px) continue;
-            Keep(label, depth, pixel);
+            Keep(label, depth, pixel, MathF.Min(px, view.Screen.Y * TallestScreenShare));
         }
         // Sort an index by depth rather than the arrays themselves; Array.Sort on arrays allocates nothing.
         Array.Copy(depths, sortKeys, count);
@@ -59,7 +60,7 @@ internal sealed class LabelPass
         Array.Sort(sortKeys, order, 0, count);
         drawn = 0;
         if (count == 0) return;
-        LeaveOutCovered(view, text);
+        LeaveOutCovered(text);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -69,7 +70,7 @@ internal sealed class LabelPass
             if (!shown[k]) continue;
             Rlgl.PushMatrix();
             Rlgl.MultMatrixf(PixelPlane(view, depths[k]));
-            DrawOne(labels[k], pixels[k], extents[k], PixelSize(labels[k], depths[k], view), view, text);
+            DrawOne(labels[k], pixels[k], extents[k], sizes[k], view, text);
             Rlgl.PopMatrix();
         }
         Rlgl.DrawRenderBatchActive();
@@ -77,13 +78,15 @@ internal sealed class LabelPass
         Rlgl.EnableDepthMask();
     }
 
-    private void Keep(WorldLabel label, float depth, Vector2 pixel)
+    /// <summary>Keeps a label to draw, with the pixel size its letters are set at.</summary>
+    private void Keep(WorldLabel label, float depth, Vector2 pixel, float size)
     {
         if (count == labels.Length)
         {
             Array.Resize(ref labels, count * 2);
             Array.Resize(ref depths, count * 2);
             Array.Resize(ref pixels, count * 2);
+            Array.Resize(ref sizes, count * 2);
             Array.Resize(ref sortKeys, count * 2);
             Array.Resize(ref order, count * 2);
             Array.Resize(ref extents, count * 2);
@@ -93,13 +96,14 @@ internal sealed class LabelPass
         labels[count] = label;
         depths[count] = depth;
         pixels[count] = pixel;
+        sizes[count] = size;
         foremost[count] = label.Foremost;
         count++;
     }
 
-    private void LeaveOutCovered(in ViewCamera view, TextPainter text)
+    private void LeaveOutCovered(TextPainter text)
     {
-        for (var i = 0; i < count; i++) extents[i] = text.Measure(labels[i].Text, PixelSize(labels[i], depths[i], view));
+        for (var i = 0; i < count; i++) extents[i] = text.Measure(labels[i].Text, sizes[i]);
         drawn = LeaveOutCovered(count, order, pixels, extents, foremost, shown);
     }
 
@@ -132,8 +136,6 @@ internal sealed class LabelPass
         var apart = Vector2.Abs(centreA - centreB);
         return apart.X < reach.X && apart.Y < reach.Y;
     }
-
-    private static float PixelSize(WorldLabel label, float depth, in ViewCamera view) => MathF.Min(label.Size * view.PixelsPerUnit(depth), view.Screen.Y * TallestScreenShare);
 
     /// <summary>Takes Raylib's y-down screen pixels to the plane facing the camera at a depth, in Raylib's space (its matrix layout).</summary>
     private static Matrix4x4 PixelPlane(in ViewCamera view, float depth)
