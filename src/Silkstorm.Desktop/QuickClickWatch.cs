@@ -20,8 +20,6 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
     private IntPtr display;
     private readonly int opcode;
     private readonly byte[] eventBuffer = new byte[192];
-    private int presses;
-    private int releases;
 
     private QuickClickWatch(IntPtr display, int opcode)
     {
@@ -67,8 +65,8 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
 
     private bool TappedSinceLastCall()
     {
-        presses = 0;
-        releases = 0;
+        var presses = 0;
+        var releases = 0;
         fixed (byte* ev = eventBuffer)
         {
             while (display != IntPtr.Zero && XPending(display) > 0)
