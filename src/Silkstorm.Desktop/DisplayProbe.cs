@@ -27,9 +27,10 @@ internal static partial class DisplayProbe
         }
     }
 
+    // Shared with QuickClickWatch, which keeps a connection of its own.
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
+    internal static partial IntPtr XOpenDisplay(string? name);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    internal static partial int XCloseDisplay(IntPtr display);
 }

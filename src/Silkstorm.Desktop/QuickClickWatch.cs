@@ -32,12 +32,12 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
         if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var display = XOpenDisplay(null);
+            var display = DisplayProbe.XOpenDisplay(null);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                DisplayProbe.XCloseDisplay(display);
                 return null;
             }
             var mask = stackalloc byte[3];
@@ -91,7 +91,7 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
     public void Dispose()
     {
         if (display == IntPtr.Zero) return;
-        XCloseDisplay(display);
+        DisplayProbe.XCloseDisplay(display);
         display = IntPtr.Zero;
     }
 
@@ -102,12 +102,6 @@ internal sealed unsafe partial class QuickClickWatch : IDisposable
         public int MaskLength;
         public byte* Mask;
     }
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int XQueryExtension(IntPtr display, string name, out int opcode, out int firstEvent, out int firstError);
