@@ -10,8 +10,8 @@ using Silkstorm.Game.UI;
 // Side by side in one window: the renderer against a bare Raylib program drawing the same fixture, in
 // alternating rounds so both see the same machine load; then the level-like track on its own.
 // Run under a display, e.g.: xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Silkstorm.Bench
-// With --garbage it measures the garbage of whole runs instead: dotnet run -c Release --project bench/Silkstorm.Bench -- --garbage
-// --garbage: the game rules' garbage over a whole run of every level, headless (no window needed).
+// --garbage: the game rules' garbage over a whole run of every level, headless (no window needed), e.g.
+// dotnet run -c Release --project bench/Silkstorm.Bench -- --garbage
 if (args.Contains("--garbage")) return GarbageRun.Report();
 // --settings: what writing the settings file behind costs per write and per frame, headless.
 if (args.Contains("--settings")) return SettingsWrites.Report();
@@ -106,15 +106,7 @@ static double Median(IEnumerable<double> values)
     return sorted[sorted.Length / 2];
 }
 
-static World NewWorld(string fixture)
-{
-    var world = new World(new StoredSettings(), seed: 1);
-    world.Log.Sink = null;
-    world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
-    world.Scenes.SetSceneList(FixtureScenes.Named(fixture));
-    world.Scenes.LoadNow(0);
-    return world;
-}
+static World NewWorld(string fixture) => NewQuietWorld(new StoredSettings(), FixtureScenes.Named(fixture));
 
 // The first level as a player gets it, from the boot scene, with the run started: the spider runs,
 // the camera follows, the HUD and its rising messages are drawn.
@@ -122,11 +114,7 @@ static World NewGameWorld(int level)
 {
     var settings = new StoredSettings();
     settings.SetInt(Silkstorm.Game.Core.StoredKeys.SceneCounter, level - 1);
-    var world = new World(settings, seed: 1);
-    world.Log.Sink = null;
-    world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
-    world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
-    world.Scenes.LoadNow(0);
+    var world = NewQuietWorld(settings, Silkstorm.Game.Content.GameScenes.Build());
     for (var i = 0; i < 3; i++) world.Step(1f / 60f);
     Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
     return world;
@@ -137,12 +125,19 @@ static World NewMergeWorld()
 {
     var settings = new StoredSettings();
     settings.SetString(Silkstorm.Game.Core.StoredKeys.ChestLevelString, "123451234");
+    var world = NewQuietWorld(settings, Silkstorm.Game.Content.GameScenes.Build());
+    for (var i = 0; i < 30; i++) world.Step(1f / 60f);
+    return world;
+}
+
+// A world with no log output, the window's size and the first of these scenes loaded.
+static World NewQuietWorld(StoredSettings settings, IEnumerable<SceneDefinition> scenes)
+{
     var world = new World(settings, seed: 1);
     world.Log.Sink = null;
-    world.Input.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-    world.Scenes.SetSceneList(Silkstorm.Game.Content.GameScenes.Build());
+    world.Input.ScreenSize = new System.Numerics.Vector2(Silkstorm.Desktop.WindowSize.Width, Silkstorm.Desktop.WindowSize.Height);
+    world.Scenes.SetSceneList(scenes);
     world.Scenes.LoadNow(0);
-    for (var i = 0; i < 30; i++) world.Step(1f / 60f);
     return world;
 }
 
