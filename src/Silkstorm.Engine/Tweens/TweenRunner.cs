@@ -12,19 +12,15 @@ public sealed class TweenRunner
     private const float TimeTolerance = 1e-5f;
 
     private readonly World world;
-    private readonly List<TweenState> running = new();
-    private readonly List<TweenState> added = new();
-    private readonly Stack<TweenState> pool = new(PreparedStates);
+    private readonly List<TweenState> running = new(Room.Queued);
+    private readonly List<TweenState> added = new(Room.Queued);
+    private readonly Stack<TweenState> pool = new(Room.Queued);
 
-    /// <summary>States made with the runner, so the tweens of a first run take no new ones.</summary>
-    public const int PreparedStates = 256;
-
+    // States made with the runner, so the tweens of a first run take no new ones.
     internal TweenRunner(World world)
     {
         this.world = world;
-        running.Capacity = PreparedStates;
-        added.Capacity = PreparedStates;
-        for (var i = 0; i < PreparedStates; i++) pool.Push(new TweenState(this));
+        for (var i = 0; i < Room.Queued; i++) pool.Push(new TweenState(this));
     }
 
     /// <summary>Tweens made and not yet ended.</summary>
