@@ -22,8 +22,9 @@ internal sealed class InputMapper
         var mouse = scripted?.Position ?? Raylib.GetMousePosition();
         var held = scripted?.Held ?? Raylib.IsMouseButtonDown(MouseButton.Left);
         state.ScreenSize = new Vector2(WindowSize.Width, h);
-        state.SetPointer(new Vector2(mouse.X, h - mouse.Y), !pointerTaken && held);
-        if (quickClick && scripted == null && !pointerTaken) state.TapPointer(new Vector2(mouse.X, h - mouse.Y));
+        var pointer = new Vector2(mouse.X, h - mouse.Y);
+        state.SetPointer(pointer, !pointerTaken && held);
+        if (quickClick && scripted == null && !pointerTaken) state.TapPointer(pointer);
         foreach (var (from, to) in keys)
         {
             if (Raylib.IsKeyPressed(from)) state.PressKey(to);
