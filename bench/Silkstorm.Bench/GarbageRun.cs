@@ -44,13 +44,14 @@ internal static class GarbageRun
         return 0;
     }
 
-    /// <summary>Plays the level with this scene counter from the tap to the track's end, steered to the local x <paramref name="laneX"/>.</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX) =>
-        Measure(counter, endZ, laneX, new StoredSettings());
-
-    /// <summary>As above, with this store (a store on disk shows what writing it behind costs).</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings settings)
+    /// <summary>
+    /// Plays the level with this scene counter from the tap to the track's end, steered to the local x
+    /// <paramref name="laneX"/>, with this store or a fresh one in memory (a store on disk shows what
+    /// writing it behind costs).
+    /// </summary>
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings? settings = null)
     {
+        settings ??= new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
         settings.SetInt(StoredKeys.Level, counter);
         settings.SetInt(StoredKeys.Fisrtsss, 1);
