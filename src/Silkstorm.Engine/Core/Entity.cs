@@ -29,7 +29,6 @@ public sealed class Entity
     public bool IsAlive { get; internal set; } = true;
     internal bool DestroyPending { get; set; }
 
-
     public bool ActiveInTree
     {
         get
