@@ -152,13 +152,6 @@ public static class EggTemplate
         HitBurst.AddTo(HitEffectName, egg, new Vector3(0f, height * 0.6f, -0.6f));
 
     // Above the egg and a little toward the runner, so the shell never hides it.
-    private static void Label(SpiderEggs controller, float eggHeight, float size, Color color)
-    {
-        var label = Primitives.Group(HealthName, controller.Transform, new Vector3(0f, eggHeight + 0.55f, -0.4f)).AddComponent<WorldLabel>();
-        label.Size = size;
-        label.Color = color;
-        label.Outline = new Color(0.12f, 0.03f, 0.16f);
-        label.Text = "0";
-        controller.healthText = label;
-    }
+    private static void Label(SpiderEggs controller, float eggHeight, float size, Color color) =>
+        controller.healthText = WorldText.Build(HealthName, controller.Transform, new Vector3(0f, eggHeight + 0.55f, -0.4f), size, "0", color, new Color(0.12f, 0.03f, 0.16f));
 }
