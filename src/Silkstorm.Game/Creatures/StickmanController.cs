@@ -110,7 +110,7 @@ public sealed class StickmanController : Component
     private static readonly string[] catchKeys = Enumerable.Range(1, 9).Select(StoredKeys.CheckFish).ToArray();
 
     /// <summary>Tier of the fish kind: kinds 0–2 are tier 0, 3–5 tier 1, and so on.</summary>
-    public int Tier => currenBalik / 3;
+    public int Tier => FishLook.TierOf(currenBalik);
 
     protected override void OnStarted()
     {
