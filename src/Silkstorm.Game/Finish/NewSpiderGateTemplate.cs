@@ -20,7 +20,7 @@ public static class NewSpiderGateTemplate
     public const string NewSpiderName = "NewSpider";
 
     /// <summary>The arch spans the track; its origin stands on the surface at the track's middle line.</summary>
-    private const float CentreX = 0.3f;
+    private const float CentreX = FinishSegmentTemplate.CentreX;
     private const float HalfSpan = 4.1f;
     private const float Height = 4.6f;
     private const float PlatformZ = 7f;
