@@ -91,10 +91,7 @@ public static class EggTemplate
         var egg = new Entity(name);
         var controller = egg.AddComponent<SpiderEggs>();
         controller.Health = health;
-        var trigger = egg.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = size;
-        trigger.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        TargetParts.Trigger(egg, size);
         Primitives.Piece("Nest", egg.Transform, MeshShape.Torus(size.X * 1.05f, 0.16f), Nest, new Vector3(0f, 0.06f, 0f));
         return egg;
     }

@@ -5,7 +5,7 @@ using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Creatures;
 
-/// <summary>What stickmen and fish share: the trigger body, the health label, the gold they drop and their death burst.</summary>
+/// <summary>What stickmen and fish share: the trigger body, the health label, the gold they drop and their death burst; eggs share the trigger box.</summary>
 internal static class TargetParts
 {
     public const string HealthName = "Health";
@@ -20,11 +20,18 @@ internal static class TargetParts
         var body = go.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        Trigger(go, size);
+        return controller;
+    }
+
+    /// <summary>A trigger box of <paramref name="size"/> standing on the object's origin.</summary>
+    public static BoxCollider Trigger(Entity go, Vector3 size)
+    {
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = size;
         trigger.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        return controller;
+        return trigger;
     }
 
     public static WorldLabel Health(Transform target, float height, Color color) =>
