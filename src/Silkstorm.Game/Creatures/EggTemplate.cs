@@ -21,7 +21,6 @@ public static class EggTemplate
     public const string ShellName = "Shell";
     public const string HealthName = "Health";
     public const string PearlName = "Pearl";
-    public const string GoldName = "Gold";
     public const string HitEffectName = "HitEffect";
 
     public const int GoldCoins = 3;
@@ -123,14 +122,7 @@ public static class EggTemplate
 
     private static void Gold(SpiderEggs controller, Transform egg, float height)
     {
-        var gold = Primitives.Group(GoldName, egg, Vector3.Zero);
-        for (var i = 0; i < GoldCoins; i++)
-        {
-            var coin = CoinTemplate.Build();
-            coin.Transform.SetParent(gold.Transform, worldPositionStays: false);
-            coin.Transform.LocalPosition = new Vector3((i - 1) * 0.9f, 0.1f + (i % 2) * 0.5f, -0.6f - i * 0.3f);
-        }
-        gold.Active = false;
+        var gold = TargetParts.Gold(egg, GoldCoins, i => new Vector3((i - 1) * 0.9f, 0.1f + (i % 2) * 0.5f, -0.6f - i * 0.3f));
         controller.goldGO = gold;
         controller.money = gold;
         controller.kasaHitParticle = HitSparkle(egg, height);

@@ -38,14 +38,18 @@ internal static class TargetParts
         WorldText.Build(HealthName, target, new Vector3(0f, height, 0f), 0.75f, "10", color, new Color(0.1f, 0.05f, 0.15f));
 
     /// <summary>Coins in a little arc in front of the target, inactive until it drops them.</summary>
-    public static Entity Gold(Transform target, int coins)
+    public static Entity Gold(Transform target, int coins) =>
+        Gold(target, coins, i => new Vector3((i - (coins - 1) * 0.5f) * 0.9f, 0f, -0.4f - 0.3f * (i % 2)));
+
+    /// <summary>Coins placed at <paramref name="at"/> (by coin index) under the holder, inactive until dropped.</summary>
+    public static Entity Gold(Transform holder, int coins, Func<int, Vector3> at)
     {
-        var gold = Primitives.Group(GoldName, target, Vector3.Zero);
+        var gold = Primitives.Group(GoldName, holder, Vector3.Zero);
         for (var i = 0; i < coins; i++)
         {
             var coin = CoinTemplate.Build();
             coin.Transform.SetParent(gold.Transform, worldPositionStays: false);
-            coin.Transform.LocalPosition = new Vector3((i - (coins - 1) * 0.5f) * 0.9f, 0f, -0.4f - 0.3f * (i % 2));
+            coin.Transform.LocalPosition = at(i);
         }
         gold.Active = false;
         return gold;
