@@ -21,7 +21,6 @@ public static class EggTemplate
     public const string ShellName = "Shell";
     public const string HealthName = "Health";
     public const string PearlName = "Pearl";
-    public const string GoldName = "Gold";
     public const string HitEffectName = "HitEffect";
 
     public const int GoldCoins = 3;
@@ -91,10 +90,7 @@ public static class EggTemplate
         var egg = new Entity(name);
         var controller = egg.AddComponent<SpiderEggs>();
         controller.Health = health;
-        var trigger = egg.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = size;
-        trigger.Center = new Vector3(0f, size.Y * 0.5f, 0f);
+        TargetParts.Trigger(egg, size);
         Primitives.Piece("Nest", egg.Transform, MeshShape.Torus(size.X * 1.05f, 0.16f), Nest, new Vector3(0f, 0.06f, 0f));
         return egg;
     }
@@ -126,14 +122,7 @@ public static class EggTemplate
 
     private static void Gold(SpiderEggs controller, Transform egg, float height)
     {
-        var gold = Primitives.Group(GoldName, egg, Vector3.Zero);
-        for (var i = 0; i < GoldCoins; i++)
-        {
-            var coin = CoinTemplate.Build();
-            coin.Transform.SetParent(gold.Transform, worldPositionStays: false);
-            coin.Transform.LocalPosition = new Vector3((i - 1) * 0.9f, 0.1f + (i % 2) * 0.5f, -0.6f - i * 0.3f);
-        }
-        gold.Active = false;
+        var gold = TargetParts.Gold(egg, GoldCoins, i => new Vector3((i - 1) * 0.9f, 0.1f + (i % 2) * 0.5f, -0.6f - i * 0.3f));
         controller.goldGO = gold;
         controller.money = gold;
         controller.kasaHitParticle = HitSparkle(egg, height);
@@ -152,13 +141,6 @@ public static class EggTemplate
         HitBurst.AddTo(HitEffectName, egg, new Vector3(0f, height * 0.6f, -0.6f));
 
     // Above the egg and a little toward the runner, so the shell never hides it.
-    private static void Label(SpiderEggs controller, float eggHeight, float size, Color color)
-    {
-        var label = Primitives.Group(HealthName, controller.Transform, new Vector3(0f, eggHeight + 0.55f, -0.4f)).AddComponent<WorldLabel>();
-        label.Size = size;
-        label.Color = color;
-        label.Outline = new Color(0.12f, 0.03f, 0.16f);
-        label.Text = "0";
-        controller.healthText = label;
-    }
+    private static void Label(SpiderEggs controller, float eggHeight, float size, Color color) =>
+        controller.healthText = WorldText.Build(HealthName, controller.Transform, new Vector3(0f, eggHeight + 0.55f, -0.4f), size, "0", color, new Color(0.12f, 0.03f, 0.16f));
 }

@@ -26,13 +26,10 @@ public sealed class SmallSpider : Component
     public float lifeTime;
     public bool stopping;
 
-    // Made when the spider is made, so its vanishing in play makes no garbage.
-    [NotCopied] private Action? vanish;
+    // Made with the spider (before play, for a prepared one), so its vanishing in play makes no garbage.
+    [NotCopied] private readonly Action vanish;
 
-    private Action Vanish => vanish ??= () => Entity.Active = false;
-
-    // Made with the spider (before play, for a prepared one), not when it first comes into play.
-    public SmallSpider() => _ = Vanish;
+    public SmallSpider() => vanish = () => Entity.Active = false;
 
     protected override void OnStarted()
     {
@@ -62,9 +59,9 @@ public sealed class SmallSpider : Component
         if (run && (position.X > EdgeX || position.X < -EdgeX))
         {
             run = false;
-            Transform.TweenScale(0f, EdgeShrinkSeconds).SetEase(Ease.Linear).OnComplete(Vanish);
+            Transform.TweenScale(0f, EdgeShrinkSeconds).SetEase(Ease.Linear).OnComplete(vanish);
         }
     }
 
-    public void Stop() => Transform.TweenScale(0f, StopSeconds).SetEase(Ease.Linear).OnComplete(Vanish);
+    public void Stop() => Transform.TweenScale(0f, StopSeconds).SetEase(Ease.Linear).OnComplete(vanish);
 }

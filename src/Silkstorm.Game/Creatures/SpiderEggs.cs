@@ -56,15 +56,15 @@ public sealed class SpiderEggs : Component, IPreparesCopies
     private static readonly ConditionalWeakTable<Scene, PreparedCopies> scenePearls = new();
 
     [NotCopied] private PreparedCopies? pearls;
-    [NotCopied] private Action? pulseBack;
+    // Made with the egg, so a hit's pulse makes no garbage.
+    [NotCopied] private readonly Action pulseBack;
 
-    private Action PulseBack => pulseBack ??= () => Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
+    public SpiderEggs() => pulseBack = () => Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
 
     protected override void OnCreated() => PrepareCopies();
 
     public void PrepareCopies()
     {
-        _ = PulseBack;
         if (pearls != null) return;
         pearls = Entity.Scene is { } scene ? scenePearls.GetValue(scene, static _ => new PreparedCopies()) : new PreparedCopies();
         if (inciler.Length > 0 && pearls.Count == 0) pearls.Prepare(inciler[0], PreparedPearls);
@@ -133,7 +133,7 @@ public sealed class SpiderEggs : Component, IPreparesCopies
     }
 
     private void Pulse() =>
-        Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(PulseBack);
+        Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(pulseBack);
 
     private PreparedCopies Pearls
     {

@@ -93,13 +93,12 @@ public sealed class StickmanController : Component
     /// <summary>Dead-fish bodies by tier.</summary>
     public Entity[] deadFishes = Array.Empty<Entity>();
 
-    // The legs of the walk hand each other on; made when the walk starts, so walking makes no garbage.
-    [NotCopied] private Action? goLeft;
-    [NotCopied] private Action? goRight;
-
-    // Made when the target starts rather than at its first hit or its death.
-    [NotCopied] private Action? shrink;
-    [NotCopied] private Action? landed;
+    // The legs of the walk hand each other on; these and the hit's and the landing's ends are made with
+    // the target, so walking, hits and death make no garbage.
+    [NotCopied] private readonly Action goLeft;
+    [NotCopied] private readonly Action goRight;
+    [NotCopied] private readonly Action shrink;
+    [NotCopied] private readonly Action landed;
 
     // A body goes into a pipe or a capacity once: its way there is made when it starts, not when it arrives.
     [NotCopied] private IEnumerator<Wait>? toPipe;
@@ -110,12 +109,18 @@ public sealed class StickmanController : Component
     private static readonly string[] catchKeys = Enumerable.Range(1, 9).Select(StoredKeys.CheckFish).ToArray();
 
     /// <summary>Tier of the fish kind: kinds 0–2 are tier 0, 3–5 tier 1, and so on.</summary>
-    public int Tier => currenBalik / 3;
+    public int Tier => FishLook.TierOf(currenBalik);
+
+    public StickmanController()
+    {
+        goLeft = GoLeft;
+        goRight = GoRight;
+        shrink = Shrink;
+        landed = Landed;
+    }
 
     protected override void OnStarted()
     {
-        shrink = Shrink;
-        landed = Landed;
         toPipe = GoPipeEnum();
         toCapacity = GoCapacity();
         _currentHealth = maxHealth;
@@ -128,8 +133,6 @@ public sealed class StickmanController : Component
                 Yon.Left => false,
                 _ => Random.Range(0, 2) == 1,
             };
-            goLeft = GoLeft;
-            goRight = GoRight;
             Gates.SideToSide.Start(Transform, fromRight, _leftXOffset, _rightXOffset, goLeft, goRight);
         }
         if (isStickman)
@@ -182,9 +185,9 @@ public sealed class StickmanController : Component
         body.stoping = false;
     }
 
-    public void GoLeft() => Walk(FacingLeft, _leftXOffset, goRight ??= GoRight);
+    public void GoLeft() => Walk(FacingLeft, _leftXOffset, goRight);
 
-    public void GoRight() => Walk(FacingRight, _rightXOffset, goLeft ??= GoLeft);
+    public void GoRight() => Walk(FacingRight, _rightXOffset, goLeft);
 
     public void OnHit(BulletController bullet)
     {
@@ -201,7 +204,7 @@ public sealed class StickmanController : Component
     public void GoBand()
     {
         var target = new Vector3(BandXY.X, BandXY.Y, Transform.Position.Z);
-        Transform.TweenJump(target, JumpHeight, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(landed ??= Landed);
+        Transform.TweenJump(target, JumpHeight, 1, JumpSeconds).SetEase(Ease.Linear).OnComplete(landed);
     }
 
     private void Landed() => deaded = true;
@@ -259,7 +262,7 @@ public sealed class StickmanController : Component
             stickAnim?.SetTrigger(HitTrigger);
             return;
         }
-        _balikTransform?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
+        _balikTransform?.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink);
     }
 
     private void Shrink() => _balikTransform?.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);

@@ -5,7 +5,7 @@ using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Creatures;
 
-/// <summary>What stickmen and fish share: the trigger body, the health label, the gold they drop and their death burst.</summary>
+/// <summary>What stickmen and fish share: the trigger body, the health label, the gold they drop and their death burst; eggs share the trigger box.</summary>
 internal static class TargetParts
 {
     public const string HealthName = "Health";
@@ -20,25 +20,36 @@ internal static class TargetParts
         var body = go.AddComponent<Body>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        Trigger(go, size);
+        return controller;
+    }
+
+    /// <summary>A trigger box of <paramref name="size"/> standing on the object's origin.</summary>
+    public static BoxCollider Trigger(Entity go, Vector3 size)
+    {
         var trigger = go.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = size;
         trigger.Center = new Vector3(0f, size.Y * 0.5f, 0f);
-        return controller;
+        return trigger;
     }
 
     public static WorldLabel Health(Transform target, float height, Color color) =>
         WorldText.Build(HealthName, target, new Vector3(0f, height, 0f), 0.75f, "10", color, new Color(0.1f, 0.05f, 0.15f));
 
     /// <summary>Coins in a little arc in front of the target, inactive until it drops them.</summary>
-    public static Entity Gold(Transform target, int coins)
+    public static Entity Gold(Transform target, int coins) =>
+        Gold(target, coins, i => new Vector3((i - (coins - 1) * 0.5f) * 0.9f, 0f, -0.4f - 0.3f * (i % 2)));
+
+    /// <summary>Coins placed at <paramref name="at"/> (by coin index) under the holder, inactive until dropped.</summary>
+    public static Entity Gold(Transform holder, int coins, Func<int, Vector3> at)
     {
-        var gold = Primitives.Group(GoldName, target, Vector3.Zero);
+        var gold = Primitives.Group(GoldName, holder, Vector3.Zero);
         for (var i = 0; i < coins; i++)
         {
             var coin = CoinTemplate.Build();
             coin.Transform.SetParent(gold.Transform, worldPositionStays: false);
-            coin.Transform.LocalPosition = new Vector3((i - (coins - 1) * 0.5f) * 0.9f, 0f, -0.4f - 0.3f * (i % 2));
+            coin.Transform.LocalPosition = at(i);
         }
         gold.Active = false;
         return gold;

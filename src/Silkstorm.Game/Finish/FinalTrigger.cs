@@ -68,19 +68,18 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     [NotCopied] private readonly List<SpiderEggs> segmentEggs = new(FinishSegmentTemplate.EggX.Length + FinishSegmentTemplate.FinalEggX.Length);
     [NotCopied] private readonly List<IPreparesCopies> preparing = new();
 
-    // The board's pulse when it arrives, made when the line wakes rather than at the end of the run.
-    [NotCopied] private Action? boardPulse;
-    [NotCopied] private Action? boardSettle;
+    // The board's pulse when it arrives, made with the line rather than at the end of the run.
+    [NotCopied] private readonly Action boardPulse;
+    [NotCopied] private readonly Action boardSettle;
 
-    private Action BoardPulse => boardPulse ??= () =>
-        highScoreObject?.Transform.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(BoardSettle);
-
-    private Action BoardSettle => boardSettle ??= () => highScoreObject?.Transform.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear);
+    public FinalTrigger()
+    {
+        boardSettle = () => highScoreObject?.Transform.TweenScale(1f, BoardPulseSeconds).SetEase(Ease.Linear);
+        boardPulse = () => highScoreObject?.Transform.TweenScale(BoardPulseScale, BoardPulseSeconds).SetEase(Ease.Linear).OnComplete(boardSettle);
+    }
 
     protected override void OnEnabled()
     {
-        _ = BoardPulse;
-        _ = BoardSettle;
         if (!IsRegistered) return;
         if (isFirstTrigger) PrepareSegments(character2Open ? partCount2 : partCount);
         StartSequence(Build());
@@ -172,7 +171,7 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
             var restY = sign.Position.Y;
             sign.Position = sign.Position with { Y = restY + BoardSweepLift, Z = runnerZ + BoardSweepLead };
             sign.TweenPositionY(restY, BoardFollowSeconds);
-            sign.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(BoardPulse);
+            sign.TweenPositionZ(runnerZ, BoardFollowSeconds).OnComplete(boardPulse);
         }
         var (text, board) = RecordTexts(distance);
         Settings.SetString(StoredKeys.HighScoreString, text);

@@ -3,6 +3,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Finish;
 
@@ -18,8 +19,8 @@ public static class FinishSegmentTemplate
     public const string Tag = "FinalPart";
 
     /// <summary>Across the track, from its left edge to its right edge.</summary>
-    public const float Width = 8.6f;
-    public const float CentreX = 0.3f;
+    public const float Width = TrackTemplate.RightEdge - TrackTemplate.LeftEdge;
+    public const float CentreX = (TrackTemplate.LeftEdge + TrackTemplate.RightEdge) * 0.5f;
 
     public static readonly float[] FinalEggX = { -2.1f, 0.3f, 2.7f };
     public const float FinalEggZ = 1.6f;

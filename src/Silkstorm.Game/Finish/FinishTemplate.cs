@@ -76,11 +76,7 @@ public static class FinishTemplate
         Primitives.Rod("Left Post", arch, new Vector3(x - half, 0f, 0f), new Vector3(x - half, ArchHeight, 0f), 0.3f, Glow);
         Primitives.Rod("Right Post", arch, new Vector3(x + half, 0f, 0f), new Vector3(x + half, ArchHeight, 0f), 0.3f, Glow);
         // Low, between the posts: an overhead sign would hide the runner from the camera as it passes.
-        var label = Primitives.Group("Title", arch, new Vector3(x, 1.5f, -0.3f)).AddComponent<WorldLabel>();
-        label.Text = "FINISH";
-        label.Size = 0.6f;
-        label.Color = Color.FromBytes(255, 214, 80);
-        label.Outline = new Color(0.2f, 0.08f, 0f);
+        WorldText.Build("Title", arch, new Vector3(x, 1.5f, -0.3f), 0.6f, "FINISH", Color.FromBytes(255, 214, 80), new Color(0.2f, 0.08f, 0f));
 
         // A chequered strip of two rows across the track, one piece with a checker texture.
         Primitives.Piece("Strip", arch, MeshShape.Box(FinishSegmentTemplate.Width, 0.04f, FinishSegmentTemplate.Width / 6f), Chequer, new Vector3(x, 0.03f, 0f));
@@ -97,11 +93,8 @@ public static class FinishTemplate
         Primitives.Piece("Panel", t, MeshShape.Box(BoardHalfWidth * 2f, 1.8f, 0.12f), BoardPanel, new Vector3(x, BoardHeight, 0f));
         Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight + 0.95f, 0f));
         Primitives.Piece("Rim", t, MeshShape.Box(BoardHalfWidth * 2f + 0.2f, 0.1f, 0.18f), Glow, new Vector3(x, BoardHeight - 0.95f, 0f));
-        var text = Primitives.Group(BoardTextName, t, new Vector3(x, BoardHeight, TextZ)).AddComponent<WorldLabel>();
-        text.Text = FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit;
-        text.Size = 0.46f;
-        text.Color = Color.White;
-        text.Outline = new Color(0.25f, 0.05f, 0.35f);
+        var text = WorldText.Build(BoardTextName, t, new Vector3(x, BoardHeight, TextZ), 0.46f,
+            FinalTrigger.BoardTitle + "\n0.0" + FinalTrigger.BoardUnit, Color.White, new Color(0.25f, 0.05f, 0.35f));
         // It drops in over the finish eggs; their numbers must not blot it out on the way.
         text.Foremost = true;
         board.Active = false;

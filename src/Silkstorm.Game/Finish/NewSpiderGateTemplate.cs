@@ -20,7 +20,7 @@ public static class NewSpiderGateTemplate
     public const string NewSpiderName = "NewSpider";
 
     /// <summary>The arch spans the track; its origin stands on the surface at the track's middle line.</summary>
-    private const float CentreX = 0.3f;
+    private const float CentreX = FinishSegmentTemplate.CentreX;
     private const float HalfSpan = 4.1f;
     private const float Height = 4.6f;
     private const float PlatformZ = 7f;
@@ -71,11 +71,7 @@ public static class NewSpiderGateTemplate
         }
         Primitives.Piece("Beam", gate, MeshShape.Box(HalfSpan * 2f + 0.5f, 0.6f, 0.5f), Arch, new Vector3(CentreX, Height - 0.3f, 0f));
         Primitives.Piece("Trim", gate, MeshShape.Box(HalfSpan * 2f + 0.6f, 0.12f, 0.56f), Trim, new Vector3(CentreX, Height - 0.62f, 0f));
-        var sign = Primitives.Group("Sign", gate, new Vector3(CentreX, Height - 0.3f, -0.3f)).AddComponent<WorldLabel>();
-        sign.Text = "NEW SPIDER";
-        sign.Size = 0.5f;
-        sign.Color = Color.White;
-        sign.Outline = new Color(0.05f, 0.3f, 0.1f);
+        WorldText.Build("Sign", gate, new Vector3(CentreX, Height - 0.3f, -0.3f), 0.5f, "NEW SPIDER", Color.White, new Color(0.05f, 0.3f, 0.1f));
     }
 
     /// <summary>The golden spider on its floating disc, standing at <paramref name="feet"/> in the pose's space and facing it.</summary>

@@ -107,7 +107,7 @@ public static class WinPanelTemplate
         var button = UiParts.Rect(MultiplyButtonName, panel, UiParts.Centre, UiParts.Centre, new Vector2(0f, -200f), new Vector2(720f, 220f));
         UiParts.Picture(button, HudSprites.DoubleGun);
         button.AddComponent<Button>();
-        Bind(button, multiplier, nameof(XMultiplier.OnButtonClicked));
+        ButtonBinding.Bind(button, multiplier, nameof(XMultiplier.OnButtonClicked));
         var coin = UiParts.Rect("Coin", button.Transform, UiParts.Left, UiParts.Centre, new Vector2(120f, 0f), new Vector2(130f, 130f));
         UiParts.Picture(coin, HudSprites.Coin);
         var amount = UiParts.Rect("Amount", button.Transform, UiParts.Left, UiParts.Left, new Vector2(210f, 0f), new Vector2(440f, 150f));
@@ -120,7 +120,7 @@ public static class WinPanelTemplate
     {
         var button = UiParts.Rect(NoThanksName, panel, UiParts.Centre, UiParts.Centre, new Vector2(0f, -440f), new Vector2(520f, 120f));
         button.AddComponent<Button>();
-        Bind(button, win, nameof(WinUI.ClickClaim));
+        ButtonBinding.Bind(button, win, nameof(WinUI.ClickClaim));
         UiParts.Caption(button.Transform, "No, thanks", 64, Faint);
         button.AddComponent<NoThanksButtonController>();
     }
@@ -154,8 +154,6 @@ public static class WinPanelTemplate
         }
         burst.startPos = UiParts.Rect(BurstStartName, panel.Transform, UiParts.Centre, UiParts.Centre, RewardCoinCentre, Vector2.Zero);
     }
-
-    private static void Bind(Entity button, Component target, string method) => ButtonBinding.Bind(button, target, method);
 
     private static Color ZoneColour(int multiplier) => multiplier >= 5 ? Best : multiplier >= 3 ? Good : Plain;
 

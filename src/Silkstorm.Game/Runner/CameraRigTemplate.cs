@@ -2,7 +2,6 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Looks;
-using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Runner;
 

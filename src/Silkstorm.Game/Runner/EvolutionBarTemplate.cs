@@ -51,8 +51,8 @@ public static class EvolutionBarTemplate
         bar.endingPoint = UiParts.Rect("End", track.Transform, UiParts.Right, UiParts.Centre, Vector2.Zero, Vector2.Zero).Transform;
         bar.particleImage = Sparkle(track.Transform);
 
-        bar.currentGOArray = Pictures(CurrentName, group.Transform, UiParts.Left, new Vector2(SlotSize * 0.5f + 10f, 0f));
-        bar.nextGOArray = Pictures(NextName, group.Transform, UiParts.Right, new Vector2(-SlotSize * 0.5f - 10f, 0f));
+        bar.currentGOArray = Pictures(CurrentName, group.Transform, UiParts.Left, new Vector2(SlotSize * 0.5f + 10f, 0f), bar.characterDatas);
+        bar.nextGOArray = Pictures(NextName, group.Transform, UiParts.Right, new Vector2(-SlotSize * 0.5f - 10f, 0f), bar.characterDatas);
         MaxBadge(bar, bar.nextGOArray[0].Transform.Parent!);
         group.AddComponent<PearlTargetAnchor>().bar = bar;
         return bar;
@@ -94,19 +94,19 @@ public static class EvolutionBarTemplate
     }
 
     /// <summary>A round slot with one picture per step in it, all hidden until the bar shows one.</summary>
-    private static Entity[] Pictures(string name, Transform group, Vector2 anchor, Vector2 position)
+    private static Entity[] Pictures(string name, Transform group, Vector2 anchor, Vector2 position, CharacterItemData[] steps)
     {
         var slot = UiParts.Rect(name, group, anchor, UiParts.Centre, position, new Vector2(SlotSize, SlotSize));
         UiParts.Picture(slot, new Sprite { Shape = SpriteShape.Circle, Fill = Track, Outline = Rim, OutlineWidth = 6f });
-        var pictures = new Entity[EvolutionSteps.Count];
+        var pictures = new Entity[steps.Length];
         for (var i = 0; i < pictures.Length; i++)
         {
             var picture = UiParts.Stretch($"Step{i}", slot.Transform);
-            var level = EvolutionSteps.LevelOf(i);
-            if (EvolutionSteps.IsCharacter[i]) SpiderIcon(picture.Transform, level);
-            else GunIcon(picture.Transform, level);
+            var step = steps[i];
+            if (step.isCharacter) SpiderIcon(picture.Transform, step.level);
+            else GunIcon(picture.Transform, step.level);
             var badge = UiParts.Rect("Level", picture.Transform, new Vector2(0.85f, 0.15f), UiParts.Centre, Vector2.Zero, new Vector2(62f, 62f));
-            UiParts.Picture(badge, Badge(level));
+            UiParts.Picture(badge, step.ItemSprite!);
             picture.Active = false;
             pictures[i] = picture;
         }

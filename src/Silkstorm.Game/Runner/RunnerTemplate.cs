@@ -4,7 +4,6 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Merge;
-using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Runner;
