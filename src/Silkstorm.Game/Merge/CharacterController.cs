@@ -95,11 +95,7 @@ public sealed class CharacterController : Singleton<CharacterController>
         CloseHologram();
         if (!IsPart(offset)) return;
         var current = LevelOf(offset);
-        if (current >= level + 1)
-        {
-            CloseHologram();
-            return;
-        }
+        if (current >= level + 1) return;
         var models = Models(offset);
         NoHologramPart = current == 0 ? DefaultLeg(offset) : ModelSet.At(models, current - 1);
         var preview = ModelSet.ShowOnly(models, level);
