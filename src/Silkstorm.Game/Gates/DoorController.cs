@@ -99,10 +99,6 @@ public sealed class DoorController : Component
 
     // A door whose barrier object is missing has no barrier: the flag alone must not make the door
     // swallow every spear and push the runner back with nothing to shoot away.
-    private Action ShrinkBack => shrinkBack ??= () => pulse = Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
-
-    private Action GoOut => goOut ??= () => Entity.Active = false;
-
     private Entity? BarrierObject => _barrier == Barrier.BrickWall ? brickGO : yosunGo;
 
     private BoxCollider? Volume => GetComponent<BoxCollider>();
@@ -110,8 +106,8 @@ public sealed class DoorController : Component
     protected override void OnStarted()
     {
         // Made now, so a hit or a pass in the run makes no garbage.
-        _ = ShrinkBack;
-        _ = GoOut;
+        shrinkBack = ShrinkBack;
+        goOut = GoOut;
         restScale = Transform.LocalScale;
         FindPartner();
         if (_haraketli) StartSwinging();
@@ -225,7 +221,7 @@ public sealed class DoorController : Component
             pulse.Kill();
             Transform.LocalScale = restScale;
         }
-        pulse = Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(ShrinkBack);
+        pulse = Transform.TweenScale(new Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrinkBack ??= ShrinkBack);
     }
 
     private void Pass(PlayerMovementController runner)
@@ -264,8 +260,10 @@ public sealed class DoorController : Component
         }
     }
 
-    private void Sink()
-    {
-        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(GoOut);
-    }
+    private void Sink() =>
+        Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(goOut ??= GoOut);
+
+    private void ShrinkBack() => pulse = Transform.TweenScale(new Vector3(-PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear);
+
+    private void GoOut() => Entity.Active = false;
 }

@@ -69,15 +69,8 @@ public static class DoorTemplate
     private static Entity PanelLook(string name, Transform door, Material material) =>
         Primitives.Piece(name, door, MeshShape.Box(Width, Height, PanelThickness), material, new Vector3(0f, Height * 0.5f, 0f)).Entity;
 
-    private static void BuildFrame(Transform door)
-    {
-        var frame = Primitives.Group(FrameName, door, Vector3.Zero);
-        var half = Width * 0.5f;
-        var top = Height + PostThickness * 0.5f;
-        Primitives.Rod("Left Post", frame.Transform, new Vector3(-half, 0f, 0f), new Vector3(-half, top, 0f), PostThickness, FrameGlow);
-        Primitives.Rod("Right Post", frame.Transform, new Vector3(half, 0f, 0f), new Vector3(half, top, 0f), PostThickness, FrameGlow);
-        Primitives.Rod("Top Bar", frame.Transform, new Vector3(-half, top, 0f), new Vector3(half, top, 0f), PostThickness, FrameGlow);
-    }
+    private static void BuildFrame(Transform door) =>
+        Primitives.Frame(Primitives.Group(FrameName, door, Vector3.Zero).Transform, Width, Height, PostThickness, FrameGlow);
 
     private static WorldLabel Label(string name, Transform parent, Vector3 localPosition, float size, string text, Color color) =>
         WorldText.Build(name, parent, localPosition, size, text, color, new Color(0.05f, 0.08f, 0.2f));

@@ -44,7 +44,7 @@ public static class WebDoorTemplate
         trigger.Center = new Vector3(0f, Height * 0.5f, 0f);
 
         Primitives.Piece(PanelName, door.Transform, MeshShape.Box(Width, Height, 0.08f), Panel, new Vector3(0f, Height * 0.5f, 0f));
-        BuildFrame(door.Transform);
+        Primitives.Frame(door.Transform, Width, Height, PostThickness, Silk);
 
         controller.currentLevelText2 = Label(LevelName, door.Transform, new Vector3(0f, Height * 0.84f, LabelZ), 0.62f, "Lv.1", new Color(1f, 0.95f, 0.5f));
         controller.spearSprite = SpearPicture.Build(SpearName, door.Transform, new Vector3(0f, Height * 0.6f, LabelZ * 0.5f), 1.1f);
@@ -55,15 +55,6 @@ public static class WebDoorTemplate
         controller.maxValueArray = BarSizes.ToArray();
         controller._spearsSpriteArray = SpearPicture.Levels();
         return door;
-    }
-
-    private static void BuildFrame(Transform door)
-    {
-        var half = Width * 0.5f;
-        var top = Height + PostThickness * 0.5f;
-        Primitives.Rod("Left Post", door, new Vector3(-half, 0f, 0f), new Vector3(-half, top, 0f), PostThickness, Silk);
-        Primitives.Rod("Right Post", door, new Vector3(half, 0f, 0f), new Vector3(half, top, 0f), PostThickness, Silk);
-        Primitives.Rod("Top Bar", door, new Vector3(-half, top, 0f), new Vector3(half, top, 0f), PostThickness, Silk);
     }
 
     private static WorldLabel Label(string name, Transform parent, Vector3 localPosition, float size, string text, Color color) =>

@@ -4,8 +4,9 @@ namespace Silkstorm.Game.Gates;
 
 /// <summary>
 /// The fill rule web doors and the special web gate share: what a hit of each damage adds to the bar's
-/// target, and each frame's drain of the target and the shown value following it. Single precision, so
-/// the steps are exactly the floats the bars are tuned with.
+/// target, and each frame's drain of the target and the shown value following it (the web capacity's
+/// bar follows its target the same way). Single precision, so the steps are exactly the floats the bars
+/// are tuned with.
 /// </summary>
 public static class WebFill
 {
@@ -34,8 +35,12 @@ public static class WebFill
     {
         targetValue -= dt * drain;
         if (targetValue <= 0f) targetValue = 0f;
-        currentValue += (targetValue - currentValue) * Math.Clamp(dt * follow, 0f, 1f);
+        Approach(ref currentValue, targetValue, dt, follow);
     }
+
+    /// <summary>The shown value closes part of its gap to the target: <paramref name="follow"/> of it per second, never past it.</summary>
+    public static void Approach(ref float currentValue, float targetValue, float dt, float follow) =>
+        currentValue += (targetValue - currentValue) * Math.Clamp(dt * follow, 0f, 1f);
 
     /// <summary>
     /// Shows the shown value on the bar. A full bar empties and asks its owner to level up (true); at the

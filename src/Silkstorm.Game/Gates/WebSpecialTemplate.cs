@@ -35,10 +35,7 @@ public static class WebSpecialTemplate
         var controller = gate.AddComponent<WebSpecialController>();
         var t = gate.Transform;
         Primitives.Piece("Panel", t, MeshShape.Box(Width, Height, 0.08f), Panel, new Vector3(0f, Height * 0.5f, 0f));
-        var half = Width * 0.5f;
-        Primitives.Rod("Left Post", t, new Vector3(-half, 0f, 0f), new Vector3(-half, Height + 0.15f, 0f), 0.3f, Arch);
-        Primitives.Rod("Right Post", t, new Vector3(half, 0f, 0f), new Vector3(half, Height + 0.15f, 0f), 0.3f, Arch);
-        Primitives.Rod("Top Bar", t, new Vector3(-half, Height + 0.15f, 0f), new Vector3(half, Height + 0.15f, 0f), 0.3f, Arch);
+        Primitives.Frame(t, Width, Height, 0.3f, Arch);
 
         var pictures = Primitives.Group(PicturesName, t, new Vector3(0f, Height * 0.66f, LabelZ * 0.5f));
         controller.ImageArray = new MeshLook[3];

@@ -25,6 +25,19 @@ public static class Primitives
         return renderer;
     }
 
+    /// <summary>
+    /// A door's or a gate's frame on the parent's ground: two posts <paramref name="width"/> apart, rising to
+    /// half a thickness above <paramref name="height"/>, and a bar across their tops.
+    /// </summary>
+    public static void Frame(Transform parent, float width, float height, float thickness, Material material)
+    {
+        var half = width * 0.5f;
+        var top = height + thickness * 0.5f;
+        Rod("Left Post", parent, new Vector3(-half, 0f, 0f), new Vector3(-half, top, 0f), thickness, material);
+        Rod("Right Post", parent, new Vector3(half, 0f, 0f), new Vector3(half, top, 0f), thickness, material);
+        Rod("Top Bar", parent, new Vector3(-half, top, 0f), new Vector3(half, top, 0f), thickness, material);
+    }
+
     /// <summary>A round rod (a capsule) from one point to another of the parent's space.</summary>
     public static MeshLook Rod(string name, Transform parent, Vector3 from, Vector3 to, float thickness, Material material)
     {

@@ -47,6 +47,10 @@ public sealed class CharacterController : Singleton<CharacterController>
 
     private Tween spin;
 
+    // What the preview in HologramPart shows: the part and the dragged item's level.
+    [NotCopied] private int hologramOffset;
+    [NotCopied] private int hologramLevel;
+
     protected override void OnStarted()
     {
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
@@ -92,19 +96,19 @@ public sealed class CharacterController : Singleton<CharacterController>
     /// <summary>Previews part <paramref name="offset"/> as an item of 0-based <paramref name="level"/> would make it (level + 1).</summary>
     public void OpenHologram(int offset, int level)
     {
+        // Asked for in every drag frame: the preview already shown is left as it stands rather than taken down and put back.
+        if (HologramPart != null && offset == hologramOffset && level == hologramLevel) return;
         CloseHologram();
         if (!IsPart(offset)) return;
         var current = LevelOf(offset);
-        if (current >= level + 1)
-        {
-            CloseHologram();
-            return;
-        }
+        if (current >= level + 1) return;
         var models = Models(offset);
         NoHologramPart = current == 0 ? DefaultLeg(offset) : ModelSet.At(models, current - 1);
         var preview = ModelSet.ShowOnly(models, level);
         if (preview != null && hologramMat != null) ModelSet.SetMaterial(preview, hologramMat);
         HologramPart = preview;
+        hologramOffset = offset;
+        hologramLevel = level;
         DefaultLeg(offset)?.Active = false;
         MergeUIController.Instance?.OpenHologram(offset);
     }

@@ -48,13 +48,9 @@ public static class ChestTemplate
         }
         item._image = Primitives.Piece("Picture", go.Transform, new MeshShape(MeshKind.Sphere, new Vector3(0.26f, 0.14f, 0.26f)), item._spriteArray[0]!, new Vector3(0f, 0.78f, 0f));
 
-        var number = Primitives.Group("Number", go.Transform, new Vector3(0f, 1.15f, 0f));
-        var label = number.AddComponent<WorldLabel>();
-        label.Text = "1";
-        label.Size = 0.5f;
-        label.Outline = new Color(0.1f, 0.05f, 0.2f);
+        var label = WorldText.Build("Number", go.Transform, new Vector3(0f, 1.15f, 0f), 0.5f, "1", Color.White, new Color(0.1f, 0.05f, 0.2f));
         item._levelText = label;
-        var scaled = number.AddComponent<ScaledLabel>();
+        var scaled = label.Entity.AddComponent<ScaledLabel>();
         scaled.label = label;
         scaled.height = label.Size;
         return go;

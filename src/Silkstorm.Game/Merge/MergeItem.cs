@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
@@ -75,7 +74,7 @@ public sealed class MergeItem : Component
         if (_image != null && CurrentLevel < _spriteArray.Count && _spriteArray[CurrentLevel] is { } picture) _image.SharedMaterial = picture;
     }
 
-    public void AdjustLevelText() => _levelText?.Text = (CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
+    public void AdjustLevelText() => _levelText?.Text = PlainNumbers.Of(CurrentLevel + 1);
 
     /// <summary>Gives a fresh copy its level; a level past the top is read as the top, so a doctored save cannot break the chest.</summary>
     public void StartWithLevel(int level)

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Merge;
@@ -51,7 +51,7 @@ public sealed class MergeUIPart : Component
         TestItem?.Active = true;
         ModelSet.ShowOnly(itemLevels, level - 1);
         if (_image != null && level - 1 < _spriteArray.Count && _spriteArray[level - 1] is { } picture) _image.SharedMaterial = picture;
-        _levelText?.Text = level.ToString(CultureInfo.InvariantCulture);
+        _levelText?.Text = PlainNumbers.Of(level);
         if (OnlyIcon) return;
 
         if (SpiderStats.Instance is { } stats)

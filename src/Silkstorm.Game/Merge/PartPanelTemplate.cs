@@ -55,10 +55,7 @@ public static class PartPanelTemplate
             marker._spriteArray.Add(new Material(LevelColors.Of(level).WithAlpha(0.7f)) { Name = $"Marker Disc {level}" });
         }
         marker._image = Primitives.Piece("Disc", icon.Transform, MeshShape.Cylinder(0.62f, 0.02f), marker._spriteArray[0]!, new Vector3(0f, 0.02f, 0f));
-        var number = Primitives.Group("Number", icon.Transform, new Vector3(0f, 0.95f, 0f)).AddComponent<WorldLabel>();
-        number.Size = 0.42f;
-        number.Outline = new Color(0.1f, 0.05f, 0.2f);
-        marker._levelText = number;
+        marker._levelText = WorldText.Build("Number", icon.Transform, new Vector3(0f, 0.95f, 0f), 0.42f, "", Color.White, new Color(0.1f, 0.05f, 0.2f));
         marker.TestItem = icon;
         icon.Active = false;
         return marker;

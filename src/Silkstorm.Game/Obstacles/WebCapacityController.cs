@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.Obstacles;
@@ -68,7 +69,7 @@ public sealed class WebCapacityController : Component
     protected override void Update()
     {
         if (Input.GetKeyDown(Key.Q)) Add(1);
-        currentValue += (targetValue - currentValue) * Math.Clamp(Follow * Time.DeltaTime, 0f, 1f);
+        WebFill.Approach(ref currentValue, targetValue, Time.DeltaTime, Follow);
         if (currentValue >= LevelUpAt)
         {
             if (currentLevel >= LastLevel) currentValue = 1f;

@@ -78,7 +78,7 @@ public sealed class BulletController : Component
         ActiveChoice.ShowOnly(bulletsGO, bulletLevel);
         if (sayiacma || levelText == null) return;
         levelText.Entity.Active = true;
-        levelText.Text = LevelNumber(bulletLevel + 1);
+        levelText.Text = PlainNumbers.Of(bulletLevel + 1);
     }
 
     /// <summary>
@@ -125,7 +125,4 @@ public sealed class BulletController : Component
         if (Entity.Active || !(lifeTime < lifeMaxTime)) return;
         Effects.Play(HitEffectName, Transform.Position + HitEffectOffset, Entity.Scene!);
     }
-
-    // Kept texts, so that arming a spear allocates nothing.
-    private static string LevelNumber(int number) => PlainNumbers.Of(number);
 }

@@ -108,13 +108,8 @@ public static class SpearTemplate
 
     private static WorldLabel LevelLabel(Transform spear)
     {
-        var go = Primitives.Group("LevelText", spear, new Vector3(0f, 0.55f, 0f));
-        var label = go.AddComponent<WorldLabel>();
-        label.Size = 0.6f;
-        label.Color = Color.White;
-        label.Outline = new Color(0.1f, 0.2f, 0.35f);
-        label.Text = "1";
-        go.Active = false;
+        var label = WorldText.Build("LevelText", spear, new Vector3(0f, 0.55f, 0f), 0.6f, "1", Color.White, new Color(0.1f, 0.2f, 0.35f));
+        label.Entity.Active = false;
         return label;
     }
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.UI;
 
@@ -26,7 +26,7 @@ public sealed class FishSetController : Component
 
     protected override void OnStarted()
     {
-        if (rewardText != null) rewardText.Text = reward.ToString(CultureInfo.InvariantCulture);
+        if (rewardText != null) rewardText.Text = PlainNumbers.Of(reward);
         CheckSet();
     }
 
@@ -37,7 +37,7 @@ public sealed class FishSetController : Component
         {
             if (Settings.GetInt(StoredKeys.CheckFish(CheckIntArray[i])) == 1) caught++;
         }
-        if (currentText != null) currentText.Text = caught.ToString(CultureInfo.InvariantCulture) + "/3";
+        if (currentText != null) currentText.Text = PlainNumbers.Of(caught) + "/3";
         if (caught == SetSize && Settings.GetInt(StoredKeys.FishSet(setOffset)) == 0) active = true;
         if (IsClaimed) ShowClaimed();
         claimButton?.Interactable = active;

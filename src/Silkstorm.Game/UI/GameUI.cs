@@ -39,16 +39,16 @@ public sealed partial class GameUI : Singleton<GameUI>
     public bool winUIBool;
     public TextLabel? coinText;
     public List<TextLabel> evolveTextPool = new();
+    public Entity? NewSpiderUI;
+    public Entity? FishUI;
+    public Entity? doubleGunButton;
+    public bool doublestatus;
 
     // What ends each message label's fade, made once per label so a message makes no garbage.
     [NotCopied] private readonly Dictionary<TextLabel, Action> hideMessage = new();
 
     // The win screen's sequence, made with the level (it runs once per level), so winning makes no garbage.
     [NotCopied] private IEnumerator<Wait>? winSequence;
-    public Entity? NewSpiderUI;
-    public Entity? FishUI;
-    public Entity? doubleGunButton;
-    public bool doublestatus;
 
     protected override void OnStarted()
     {
@@ -58,7 +58,7 @@ public sealed partial class GameUI : Singleton<GameUI>
             Settings.SetInt(StoredKeys.Coin, FirstRunCoins);
         }
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
-        foreach (var label in evolveTextPool) HideMessage(label);
+        foreach (var label in evolveTextPool) HiderOf(label);
         winSequence = WinSequence();
         // The totals this level's pick-ups can reach, made now rather than at each pick-up.
         PlainNumbers.Prepare(Settings.GetInt(StoredKeys.Coin), CoinTextsPrepared);
@@ -110,11 +110,6 @@ public sealed partial class GameUI : Singleton<GameUI>
     /// after which the label is free again. When every label is busy the message is dropped: the pool
     /// bounds how many messages the screen shows at once, and a late one is not worth covering another.
     /// </summary>
-    private Action HideMessage(TextLabel label) => hideMessage.TryGetValue(label, out var hide) ? hide : NewHideMessage(label);
-
-    // On its own: a method with the lambda allocates its capture on every call, found or not.
-    private Action NewHideMessage(TextLabel label) => hideMessage[label] = () => label.Entity.Active = false;
-
     public void ShowEvolveText(string text, bool isPositive, float startY)
     {
         var label = evolveTextPool.Find(static l => l is { IsAlive: true } && !l.Entity.Active);
@@ -133,8 +128,14 @@ public sealed partial class GameUI : Singleton<GameUI>
 
         t.TweenLocalPositionY(y + MessageRise, MessageSeconds);
         t.TweenScale(MessageEndScale, MessageSeconds);
-        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(HideMessage(label));
+        label.TweenAlpha(0f, MessageFadeSeconds).SetDelay(MessageFadeDelay).OnComplete(HiderOf(label));
     }
+
+    // The call that ends a label's fade, made the first time it is asked for.
+    private Action HiderOf(TextLabel label) => hideMessage.TryGetValue(label, out var hide) ? hide : NewHider(label);
+
+    // On its own: a method with the lambda allocates its capture on every call, found or not.
+    private Action NewHider(TextLabel label) => hideMessage[label] = () => label.Entity.Active = false;
 
     /// <summary>
     /// Brings an activated panel in: its local y rises from minus the screen height to where it rests

@@ -93,10 +93,7 @@ public static class HudTemplate
 
         var battle = UiParts.Rect(BattleButtonName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, BattleFoot), new Vector2(640, BattleHeight));
         UiParts.Picture(battle, HudSprites.BattleButton);
-        battle.AddComponent<Button>();
-        var binding = battle.AddComponent<ButtonBinding>();
-        binding.target = ui;
-        binding.method = nameof(GameUI.ClickGoBattle);
+        ButtonBinding.Bind(battle, ui, nameof(GameUI.ClickGoBattle));
         UiParts.Caption(battle.Transform, "BATTLE", 110, Color.White);
 
         var hint = UiParts.Rect("Hint", group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 
 namespace Silkstorm.Game.UI;
 
@@ -26,7 +26,7 @@ public sealed class ItemPriceText : Component
         if (price == shownPrice && affordable == shownAffordable) return;
         shownPrice = price;
         shownAffordable = affordable;
-        priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+        priceText.Text = PlainNumbers.Of(price);
         priceText.Color = affordable ? Affordable : TooDear;
     }
 }

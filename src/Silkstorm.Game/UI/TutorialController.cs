@@ -83,30 +83,21 @@ public sealed class TutorialController : Singleton<TutorialController>
         SetHandScale(1f);
         yield return Wait.Frame;
 
-        // Merge: press on an item, drag it onto the other.
-        while (!tuto2)
+        // Merge: press on an item, drag it onto the other. Then part: the merged item onto the spider.
+        for (var hint = 0; hint < 2; hint++)
         {
-            Press(part2);
-            yield return Wait.Seconds(PressSeconds);
-            if (tuto2) break;
-            Drag(part3);
-            yield return Wait.Seconds(DragSeconds);
-            if (tuto2) break;
-            JumpTo(part2);
-            yield return Wait.Seconds(ReturnPause);
-        }
-
-        // Part: press on the merged item, drag it onto the spider.
-        while (!tuto3)
-        {
-            Press(part3);
-            yield return Wait.Seconds(PressSeconds);
-            if (tuto3) break;
-            Drag(part4);
-            yield return Wait.Seconds(DragSeconds);
-            if (tuto3) break;
-            JumpTo(part3);
-            yield return Wait.Seconds(ReturnPause);
+            var (from, to) = hint == 0 ? (part2, part3) : (part3, part4);
+            while (!DragHintDone(hint))
+            {
+                Press(from);
+                yield return Wait.Seconds(PressSeconds);
+                if (DragHintDone(hint)) break;
+                Drag(to);
+                yield return Wait.Seconds(DragSeconds);
+                if (DragHintDone(hint)) break;
+                JumpTo(from);
+                yield return Wait.Seconds(ReturnPause);
+            }
         }
 
         // Battle: the hand pulses on the battle button until the run starts.
@@ -116,6 +107,9 @@ public sealed class TutorialController : Singleton<TutorialController>
         scaleTween.Kill();
         Entity.Active = false;
     }
+
+    // The merge hint (0) is done with the second flag, the part hint (1) with the third.
+    private bool DragHintDone(int hint) => hint == 0 ? tuto2 : tuto3;
 
     private void Press(Transform? at)
     {

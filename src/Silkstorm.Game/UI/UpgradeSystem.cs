@@ -1,6 +1,6 @@
-using System.Globalization;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.UI;
@@ -105,8 +105,8 @@ public sealed class UpgradeSystem : Component
         for (var i = 0; i < ButtonCount; i++)
         {
             var keys = KeysOf(i);
-            var level = Settings.GetInt(keys.Level, FirstLevel).ToString(CultureInfo.InvariantCulture) + " LVL";
-            var price = Settings.GetInt(keys.Price, FirstPrice).ToString(CultureInfo.InvariantCulture);
+            var level = PlainNumbers.Of(Settings.GetInt(keys.Level, FirstLevel)) + " LVL";
+            var price = PlainNumbers.Of(Settings.GetInt(keys.Price, FirstPrice));
             var (countTexts, priceTexts) = LabelsOf(i);
             for (var face = 0; face < FaceCount; face++)
             {

@@ -75,6 +75,34 @@ public class CharacterPartTests
     }
 
     [Fact]
+    public void A_preview_asked_for_again_in_the_next_drag_frame_stays_up_untouched()
+    {
+        using var scene = new CharacterScene("0100");
+        var right = scene.Character.rightLegArray;
+        scene.Character.OpenHologram((int)ItemPartType.RightLeg, 2);
+        var leaves = right[2]!.AddComponent<LeaveCounter>();
+
+        scene.Character.OpenHologram((int)ItemPartType.RightLeg, 2);
+        Assert.Equal(0, leaves.Count);
+        Assert.Same(right[2], scene.Character.HologramPart);
+        Assert.Same(scene.Hologram, right[2]!.MaterialOf());
+        Assert.Equal(new[] { 2 }, scene.Shown(ItemPartType.RightLeg));
+
+        // Another level is another preview.
+        scene.Character.OpenHologram((int)ItemPartType.RightLeg, 3);
+        Assert.Equal(1, leaves.Count);
+        Assert.Same(right[3], scene.Character.HologramPart);
+        Assert.Same(scene.Normal, right[2]!.MaterialOf());
+    }
+
+    private sealed class LeaveCounter : Component
+    {
+        public int Count;
+
+        protected override void OnDisabled() => Count++;
+    }
+
+    [Fact]
     public void A_bare_leg_hides_under_its_hologram_and_returns_after()
     {
         using var scene = new CharacterScene();
