@@ -30,10 +30,13 @@ internal sealed class DesktopAudio : IDisposable
         log = world.Log;
         var wait = Stopwatch.StartNew();
         var (bank, took) = sounds.Result;
-        log.Info($"Sounds made in {took.TotalMilliseconds:0} ms, {wait.Elapsed.TotalMilliseconds:0} ms of it waited for.");
+        var waited = wait.Elapsed;
         mixer = new SoundMixer(bank, seed);
         PlatformServices.Of(world).Sound = mixer;
-        device = RaylibSoundDevice.Open(bank, log);
+        device = RaylibSoundDevice.Open(bank);
+        log.Info(device != null
+            ? $"Audio device opened; {bank.Effects.Count} effects and {bank.Music.Count} music loops made in {took.TotalMilliseconds:0} ms ({waited.TotalMilliseconds:0} ms of it waited for)."
+            : "No audio device could be opened: the game plays silent.");
         if (audioOut == null) return;
         wav = new WavWriter(audioOut);
         mixer.Renders = true;
@@ -54,8 +57,8 @@ internal sealed class DesktopAudio : IDisposable
         if (device != null)
         {
             var bank = mixer.Bank;
-            var played = Enumerable.Range(0, bank.Effects.Count).Where(i => device.Played[i] > 0).Select(i => $"{bank.Effects[i].Name} {device.Played[i]}");
-            log.Info($"Effects played on the audio device: {device.Played.Sum()} ({string.Join(", ", played)}).");
+            var played = Enumerable.Range(0, bank.Effects.Count).Where(i => device.Played[i] > 0).Select(i => $"{bank.Effects[i].Name} {device.Played[i]}").ToList();
+            log.Info($"Effects played on the audio device: {device.Played.Sum()}{(played.Count > 0 ? $" ({string.Join(", ", played)})" : "")}.");
             device.Dispose();
         }
         wav?.Dispose();

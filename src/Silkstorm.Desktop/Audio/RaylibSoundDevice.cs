@@ -30,20 +30,14 @@ internal sealed unsafe class RaylibSoundDevice : IDisposable
         Raylib.PlayAudioStream(stream);
     }
 
-    /// <summary>Opens the device, or says in one line that there is none and returns null.</summary>
-    public static RaylibSoundDevice? Open(SoundBank bank, Log log)
+    /// <summary>Opens the device with the bank's sounds, or returns null where there is none.</summary>
+    public static RaylibSoundDevice? Open(SoundBank bank)
     {
         // Raylib's own warning would make a second line for the same fact.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
+        using (new SilencedStandardError()) Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            log.Info("No audio device could be opened: the game plays silent.");
-            return null;
-        }
-        log.Info($"Audio device opened: {bank.Effects.Count} effects, {bank.Music.Count} music loops.");
-        return new RaylibSoundDevice(bank);
+        return Raylib.IsAudioDeviceReady() ? new RaylibSoundDevice(bank) : null;
     }
 
     /// <summary>How many times each effect (by its index in the bank) was played on the device.</summary>

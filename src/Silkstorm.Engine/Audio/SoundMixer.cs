@@ -12,6 +12,9 @@ public sealed class SoundMixer : ISoundPlayer
     /// <summary>Above this a soft knee bends the mix toward 1, which it never reaches, so loud moments cannot clip.</summary>
     public const float KneeLevel = 0.8f;
 
+    /// <summary>The loudest a mixed sample can be: just under full scale, even for a pile of voices.</summary>
+    public const float MaxLevel = 0.999f;
+
     // Frames are clamped to the clock's longest, well under this.
     private const int MaxFrameSamples = AudioFormat.SampleRate / 4;
     private const int MaxStartsPerFrame = 64;
@@ -25,7 +28,7 @@ public sealed class SoundMixer : ISoundPlayer
     private readonly RandomSource random;
     private int startCount;
     private double sampleDebt;
-    private GainRamp soundGain = new() { Value = 1f };
+    private GainRamp soundGain;
     private float soundVolume = 1f;
     private float musicVolume = 1f;
 
@@ -151,7 +154,8 @@ public sealed class SoundMixer : ISoundPlayer
         if (size > KneeLevel)
         {
             KneeSamples++;
-            size = KneeLevel + (1f - KneeLevel) * MathF.Tanh((size - KneeLevel) / (1f - KneeLevel));
+            var over = (size - KneeLevel) / (1f - KneeLevel);
+            size = Math.Min(KneeLevel + (1f - KneeLevel) * over / (1f + over), MaxLevel);
             x = MathF.CopySign(size, x);
         }
         if (size > Peak) Peak = size;
