@@ -52,7 +52,7 @@ public sealed class ObjectCountTests : IDisposable
     {
         // Each egg at its top counts: its own objects, 50 shells and 30 small spiders with theirs.
         var eggs = Enumerable.Range(0, 300).Select(i => string.Create(CultureInfo.InvariantCulture,
-            $$"""{ "kind": "Egg", "position": [0, -7, {{i * 0.3f}}], "values": { "spiders": 30, "pieces": 50 } }"""));
+            $$"""{ "kind": "Egg", "position": [{{-2.5f + i % 5 * 1.5f}}, -7, {{i / 5 * 1.5f}}], "values": { "spiders": 30, "pieces": 50 } }"""));
 
         var report = Refused(string.Join(", ", eggs));
 

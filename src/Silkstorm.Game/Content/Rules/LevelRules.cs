@@ -31,6 +31,7 @@ public static class LevelRules
         new PreparedObjectsRule(),
         new PairDistanceRule(PairRadius),
         new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
+        new TrackSpacingRule(new[] { DoorTemplate.Kind, WebDoorTemplate.Kind, PipeTemplate.Kind, WebSpecialTemplate.Kind }, CoinTemplate.Kind),
         new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
         new CurveFloorRule(MagazineTemplate.Kind, "fireIntervalPoints", BulletSpawnerManager.VolleyWait, ShootController.MinPoints, ShootController.MaxPoints,
             string.Create(CultureInfo.InvariantCulture, $"a magazine's volley waits {BulletSpawnerManager.VolleyWait:0.##} s before launch, so a faster fire would start a volley while one is pending")),
