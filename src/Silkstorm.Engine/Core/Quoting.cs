@@ -7,6 +7,10 @@ public static class Quoting
 {
     public const int MaxQuoted = 80;
 
-    public static string Shorten(string text) =>
-        text.Length <= MaxQuoted ? text : string.Create(CultureInfo.InvariantCulture, $"{text[..MaxQuoted]}... ({text.Length} characters)");
+    /// <summary>The text on one line, cut to <paramref name="max"/> characters with its full length said.</summary>
+    public static string Shorten(string text, int max = MaxQuoted)
+    {
+        var line = text.Contains('\n') || text.Contains('\r') ? text.ReplaceLineEndings(" ") : text;
+        return line.Length <= max ? line : string.Create(CultureInfo.InvariantCulture, $"{line[..max]}... ({text.Length} characters)");
+    }
 }

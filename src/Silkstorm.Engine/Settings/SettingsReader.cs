@@ -23,7 +23,10 @@ internal static class SettingsReader
         }
         catch (JsonException e)
         {
-            return e.Message;
+            // The parser quotes the offending token whole, which in a damaged file can be any length.
+            return e.LineNumber is { } line
+                ? string.Create(CultureInfo.InvariantCulture, $"not valid JSON at line {line + 1}, byte {e.BytePositionInLine + 1}: {Quoting.Shorten(e.Message)}")
+                : Quoting.Shorten(e.Message);
         }
         using (document)
         {

@@ -39,4 +39,21 @@ public sealed class SettingsWarningTests : IDisposable
         if (rest == null) Assert.Empty(more);
         else Assert.EndsWith(rest, Assert.Single(more), StringComparison.Ordinal);
     }
+
+    // Found by fuzzing: the parser quotes a bad literal whole, so a damaged file could write its megabytes into the log.
+    [Theory]
+    [InlineData("{\"int\": {\"Coin\": t", 'x', 5000, "}}", "not valid JSON at line 1, byte ")]
+    [InlineData("{\"int\": {\"Coin\": 1", 'x', 5000, "}}", "not valid JSON at line 1, byte 19")]
+    [InlineData("{\"Name\": \"", 'x', 5000, "\u0001\"}", "not valid JSON at line 1, byte ")]
+    public void A_refused_file_is_named_with_the_place_of_the_fault_in_a_short_line(string start, char filler, int count, string end, string reason)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, StoredSettings.FileName), start + new string(filler, count) + end);
+
+        _ = new StoredSettings(folder, log);
+
+        var line = Assert.Single(log.Lines);
+        Assert.Contains("could not be read (" + reason, line, StringComparison.Ordinal);
+        Assert.True(line.Length < 400, $"a warning of {line.Length} characters");
+    }
 }
