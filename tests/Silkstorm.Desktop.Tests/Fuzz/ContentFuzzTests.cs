@@ -20,7 +20,7 @@ public sealed class ContentFuzzTests
           { "kind": "Door", "name": "right", "pair": "left", "position": [2.2, -7, 35], "values": { "_doorType": "Range", "Value": -5 } },
           { "kind": "Egg", "position": [-1.4, -7, 50], "values": { "Health": 7 } },
           { "kind": "ChestEgg", "position": [0.3, -7, 70], "values": { "Health": 13 } },
-          { "kind": "Finish", "position": [0, -7, 90], "values": { "partCount": 4, "healthCurve": [[0, 4], [3, 20]] } }
+          { "kind": "Finish", "position": [0, -7, 90], "values": { "healthCurve": [[0, 4], [3, 20]] } }
         ] }
         """;
 

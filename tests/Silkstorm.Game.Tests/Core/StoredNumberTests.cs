@@ -1,7 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Tests.Finish;
-using Silkstorm.Game.Tests.UI;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Core;
@@ -118,7 +117,7 @@ public sealed class StoredNumberTests : IDisposable
             default:
             {
                 settings.SetInt(StoredKeys.Level, int.MaxValue);
-                using var scene = new EndScene(settings);
+                using var scene = new LevelRigScene(settings);
                 scene.Hud.OpenWinUI();
                 Assert.True(scene.RunUntil(() => scene.Win.coin != 0, 1f));
                 Assert.Equal(int.MaxValue, scene.Win.coin);
