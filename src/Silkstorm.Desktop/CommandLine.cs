@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silkstorm.Engine;
 
 namespace Silkstorm.Desktop;
 
@@ -52,7 +53,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            string Value() => i + 1 < args.Count ? OptionValue(arg, args[++i]) : throw new FormatException($"{arg} needs a value.");
             switch (arg)
             {
                 case "--data-dir":
@@ -100,11 +101,15 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
                     break;
                 default:
-                    throw new FormatException($"Unknown option '{arg}'.");
+                    throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");
             }
         }
         return result;
     }
+
+    // A value that looks like an option is a forgotten value: "--data-dir --seed 5" must not make a folder "--seed".
+    private static string OptionValue(string option, string value) =>
+        value.StartsWith("--", StringComparison.Ordinal) ? throw new FormatException($"{option} needs a value, but is followed by the option '{Quoting.Shorten(value)}'.") : value;
 
     private static string FullPath(string option, string value, string what)
     {
@@ -115,7 +120,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new FormatException($"{option} needs {what}: '{value}' is not a usable path ({e.Message}).");
+            throw new FormatException($"{option} needs {what}: '{Quoting.Shorten(value)}' is not a usable path ({e.Message}).");
         }
     }
 

@@ -31,7 +31,7 @@ public sealed class XMultiplier : Component
     protected override void Update()
     {
         Zone();
-        var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
+        var amount = Saturating.Coins((long)(WinUI.Instance?.coin ?? 0) * multiplier);
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
         multipliedNumber.Text = PlainNumbers.Signed(amount);
@@ -48,7 +48,7 @@ public sealed class XMultiplier : Component
     }
 
     /// <summary>The advertisement's reward: the multiplied amount.</summary>
-    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(multiplier * (WinUI.Instance?.coin ?? 0));
+    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(Saturating.Coins((long)multiplier * (WinUI.Instance?.coin ?? 0)));
 
     /// <summary>
     /// The zone under the needle: the last threshold in list order at or below the needle's distance from
