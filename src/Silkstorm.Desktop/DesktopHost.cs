@@ -20,10 +20,14 @@ internal sealed class DesktopHost : IDisposable
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
     }
+
+    /// <summary>The world the window runs.</summary>
+    internal World World => world;
 
     public int Run()
     {

@@ -124,8 +124,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.W)) extraSpeed += 1f;
-        if (Input.GetKeyDown(Key.S)) extraSpeed -= 1f;
+        if (Input.GetDevelopmentKeyDown(Key.W)) extraSpeed += 1f;
+        if (Input.GetDevelopmentKeyDown(Key.S)) extraSpeed -= 1f;
     }
 
     protected override void FixedStep()

@@ -67,9 +67,9 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.U)) AddCoin(DevelopmentCoins);
+        if (Input.GetDevelopmentKeyDown(Key.U)) AddCoin(DevelopmentCoins);
         // A development shortcut past the win screen: counts the level as won and loads the next one at once.
-        if (Input.GetKeyDown(Key.O)) SkipToNextLevel();
+        if (Input.GetDevelopmentKeyDown(Key.O)) SkipToNextLevel();
     }
 
     /// <summary>Shows the stored coins in plain decimal.</summary>

@@ -83,7 +83,7 @@ public sealed class UpgradeSystem : Component
     // whatever else the same key does to the coins this frame.
     protected override void AfterUpdate()
     {
-        if (!Input.GetKeyDown(Key.U)) return;
+        if (!Input.GetDevelopmentKeyDown(Key.U)) return;
         Settings.SetInt(StoredKeys.Coin, DevelopmentCoins);
         RefreshAll();
     }
