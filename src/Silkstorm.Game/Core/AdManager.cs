@@ -26,6 +26,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     [NotCopied] private IAdSdk? sdk;
 
+    /// <summary>True from a video's start to its close.</summary>
+    public bool VideoShowing { get; private set; }
+
     // One delegate to add and to remove, so removing it when the SDK is ready makes no garbage.
     [NotCopied] private Action? preloadOnceInitialised;
 
@@ -89,15 +92,11 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void RewardedVideoAvailabilityChangedEvent(bool status) => OnRewardedAdAvailableChanged?.Invoke(status);
 
-    /// <summary>A video began; nothing to do.</summary>
-    public void OnAdOpened(string placement)
-    {
-    }
+    /// <summary>A video began; it grants nothing.</summary>
+    public void OnAdOpened(string placement) => VideoShowing = true;
 
     /// <summary>A video went away; only the reward event grants.</summary>
-    public void OnAdClosed(string placement)
-    {
-    }
+    public void OnAdClosed(string placement) => VideoShowing = false;
 
     private void PreloadOnceInitialised()
     {

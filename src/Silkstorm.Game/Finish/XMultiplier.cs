@@ -24,11 +24,19 @@ public sealed class XMultiplier : Component
     public TextLabel? multipliedNumber;
     public bool isAdPlayed;
 
+    /// <summary>The multiplier button; it greys out once a video was asked for or a reward is being paid.</summary>
+    public Button? button;
+
     // The label is rewritten only when its amount changes, from kept texts, so a sweeping needle makes no garbage.
     [NotCopied] private int shownAmount = -1;
 
+    /// <summary>The multiplied reward's video is on screen now.</summary>
+    public bool VideoPlaying => isAdPlayed && AdManager.Instance is { VideoShowing: true };
+
     protected override void Update()
     {
+        // After "No, thanks" (or a paid reward) the burst is under way and the offer is over.
+        button?.Interactable = !isAdPlayed && CoinExplotion.Instance is not { pasif: true };
         Zone();
         var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
         if (multipliedNumber == null || amount == shownAmount) return;
