@@ -66,9 +66,9 @@ public sealed class AdManager : Singleton<AdManager>
     /// <summary>
     /// Asks for a rewarded advertisement under a placement name. True when the reward was granted at once
     /// (a skip counter) or a video is now showing; false when no video is available, and then nothing
-    /// is stored or shown.
+    /// is stored or shown. <paramref name="offer"/> says in the player's words what the video gives.
     /// </summary>
-    public bool CallRewarded(string rewardedName, Action? rewardedAction)
+    public bool CallRewarded(string rewardedName, Action? rewardedAction, string? offer = null)
     {
         if (Settings.GetInt(StoredKeys.SkipRv) > 0 || Settings.GetInt(StoredKeys.UnlimitedSkipRv) == 1)
         {
@@ -79,7 +79,8 @@ public sealed class AdManager : Singleton<AdManager>
         }
         if (sdk is not { IsRewardedAvailable: true } shown) return false;
         _rewardedAction = rewardedAction;
-        shown.ShowRewarded(rewardedName);
+        if (offer == null) shown.ShowRewarded(rewardedName);
+        else shown.ShowRewarded(rewardedName, offer);
         return true;
     }
 

@@ -50,8 +50,11 @@ public sealed class XMultiplier : Component
         if (isAdPlayed) return;
         animator?.Enabled = false;
         Zone();
-        isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted) ?? false;
+        isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted, Offer(multiplier)) ?? false;
     }
+
+    /// <summary>What the video pays, as the player reads it: x3 reward.</summary>
+    public static string Offer(int multiplier) => "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture) + " reward";
 
     /// <summary>The advertisement's reward: the multiplied amount.</summary>
     public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(multiplier * (WinUI.Instance?.coin ?? 0));
