@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Runner;
 
@@ -116,6 +117,7 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     public void OnFingerDown()
     {
+        if (PanelHasThePointer) return;
         _startingInputVector = PointerPosition();
         _isPressing = true;
     }
@@ -138,6 +140,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     public void OnFingerDrag()
     {
         if (!GameOn) return;
+        // A panel that opens under a held finger ends that drag; steering takes the next press.
+        if (PanelHasThePointer) _isPressing = false;
         if (!_isPressing)
         {
             rotateValue = 0f;
@@ -211,6 +215,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     public void PlayUpgradeParticle() => OpenPositiveEffect();
 
     public void PlayDowngradeParticle() => OpenNegativeEffect();
+
+    private static bool PanelHasThePointer => GameUI.Instance is { PanelOpen: true };
 
     private float ForwardSpeed => movementData.forwardSpeed + extraSpeed;
 

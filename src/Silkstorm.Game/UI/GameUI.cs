@@ -72,6 +72,14 @@ public sealed partial class GameUI : Singleton<GameUI>
         if (Input.GetDevelopmentKeyDown(Key.O)) SkipToNextLevel();
     }
 
+    /// <summary>
+    /// A panel is open (the new spider, the win screen, the shop or the fish book): the pointer is the
+    /// panel's, and neither steering nor the board sees it.
+    /// </summary>
+    public bool PanelOpen => IsOpen(NewSpiderUI) || IsOpen(WinUI) || IsOpen(UpgradeUI) || IsOpen(FishUI);
+
+    private static bool IsOpen(Entity? panel) => panel is { ActiveInTree: true };
+
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()
     {
