@@ -84,6 +84,9 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     private Action RunAgain => runAgain ??= () => canRun = true;
 
+    // Set when the run ends at the finish or the new-spider gate; it stays over for the scene.
+    [NotCopied] private bool runOver;
+
     // The pause before the win screen, made with the runner (a run ends once), so the finish makes no garbage.
     [NotCopied] private IEnumerator<Wait>? delayFinal;
 
