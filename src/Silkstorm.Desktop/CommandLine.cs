@@ -19,6 +19,8 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     public string? AudioOut { get; init; }
     /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
     public Game.Autoplay.AutoplayPolicy? Autoplay { get; init; }
+    /// <summary>The development keys act (off for a player's game).</summary>
+    public bool DevelopmentKeys { get; init; }
 
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
@@ -34,6 +36,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
           --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
+          --dev                  turn the development keys on (free chests, coins, level skips and the like)
           --help                 show this text
         """;
 
@@ -99,6 +102,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--autoplay":
                     result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
+                    break;
+                case "--dev":
+                    result = result with { DevelopmentKeys = true };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");

@@ -25,10 +25,14 @@ internal sealed class DesktopHost : IDisposable
         world = new World(settings, options.Seed);
         // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
         world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
     }
+
+    /// <summary>The world the window runs.</summary>
+    internal World World => world;
 
     public int Run()
     {

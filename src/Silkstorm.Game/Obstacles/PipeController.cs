@@ -89,7 +89,7 @@ public sealed class PipeController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.L)) StartGoTarget();
+        if (Input.GetDevelopmentKeyDown(Key.L)) StartGoTarget();
     }
 
     /// <summary>Receives one swallowed body.</summary>

@@ -114,7 +114,7 @@ public sealed class ShootController : Singleton<ShootController>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.U)) OpenDouble();
+        if (Input.GetDevelopmentKeyDown(Key.U)) OpenDouble();
         if (!fireOn) return;
         // The frame that shoots adds no time, so with frames of d seconds a shot comes every k + 1
         // frames, k the fewest frames with k × d beyond the interval.
