@@ -87,6 +87,14 @@ public static class StoredKeys
     /// <summary>string: local date and time of the last quit; never read back.</summary>
     public const string LastLogin = "LAST_LOGIN";
 
+    /// <summary>int: 1 = sound effects play, 0 = silent; absent reads as on.</summary>
+    public const string SoundOn = "SoundOn";
+
+    /// <summary>int: 1 = the music plays, 0 = silent; absent reads as on.</summary>
+    public const string MusicOn = "MusicOn";
+
+    public const int DefaultSwitchOn = 1;
+
     /// <summary>Absent part levels read as this: four parts, none upgraded.</summary>
     public const string DefaultCharacterData = "0000";
 

@@ -128,10 +128,11 @@ public sealed class MultiplierTests : IDisposable
     [Fact]
     public void No_thanks_before_the_reward_arrives_pays_the_base_and_the_later_multiplied_payment_is_ignored()
     {
-        Bar.OnButtonClicked();
         scene.Host.Run(NoThanksButtonController.ShowDelay + 0.1f);
+        Bar.OnButtonClicked();
         scene.Host.Scene.Find(WinPanelTemplate.NoThanksName)!.GetComponent<Button>()!.Click();
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 3f));
+        // The video holds the world; the base payment lands once it has closed.
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, SimulatedAdSdk.VideoLength + 3f));
         scene.Host.Run(SimulatedAdSdk.VideoLength);
         Assert.Equal(180, scene.Coins);
     }
