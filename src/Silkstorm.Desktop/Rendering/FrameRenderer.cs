@@ -75,7 +75,10 @@ internal sealed class FrameRenderer : IDisposable
     {
         Raylib.BeginMode3D(view.ToRaylib());
         // Raylib's own projection ignores the camera's clip planes; use them.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Rotation3.Deg2Rad, view.Aspect, view.Near, view.Far));
+        // An off-centre frustum carries the camera's lens shift: the view reaches further above its axis than below.
+        var top = view.HalfHeightAt(view.Near);
+        var side = top * view.Aspect;
+        Rlgl.SetMatrixProjection(Raymath.MatrixFrustum(-side, side, -top * (1f - view.LensShift), top * (1f + view.LensShift), view.Near, view.Far));
         var light = looks.MainLight;
         if (light != null)
         {

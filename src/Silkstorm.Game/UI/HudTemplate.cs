@@ -46,6 +46,7 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        LevelProgressTemplate.Build(root);
         SaveNoticeTemplate.Build(root);
         EvolutionBarTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
