@@ -4,7 +4,7 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Runner;
-using Silkstorm.Game.Tests.UI;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 using Xunit.Abstractions;
 
@@ -18,6 +18,7 @@ namespace Silkstorm.Game.Tests.Runner;
 public sealed class DoorSightTests
 {
     public const float LeastSeconds = 2f;
+    private const float Frame = 1f / 60f;
 
     // The HUD's top band: everything a door label must keep below.
     private static readonly string[] topBand =
@@ -39,14 +40,14 @@ public sealed class DoorSightTests
     [MemberData(nameof(Screens))]
     public void Every_door_pair_of_a_level_reads_clear_of_the_HUD_at_least_2_s_before_the_spider_reaches_it(int width, int height)
     {
-        using var game = new OneLevelGame("""
+        using var game = new WrittenLevelGame("""
             { "kind": "Door", "name": "a-left", "pair": "a-right", "position": [-1.6, -7, 30], "values": { "_doorType": "Rate", "Value": 10 } },
             { "kind": "Door", "name": "a-right", "pair": "a-left", "position": [2.2, -7, 30], "values": { "_doorType": "Range", "Value": -5 } },
             { "kind": "Door", "name": "b-left", "pair": "b-right", "position": [-1.6, -7, 60], "values": { "_doorType": "Power", "Value": 25 } },
             { "kind": "Door", "name": "b-right", "pair": "b-left", "position": [2.2, -7, 60], "values": { "_doorType": "Rate", "Value": -12 } },
             { "kind": "Door", "name": "c-left", "pair": "c-right", "position": [-1.6, -7, 90], "values": { "_doorType": "Range", "Value": 8 } },
             { "kind": "Door", "name": "c-right", "pair": "c-left", "position": [2.2, -7, 90], "values": { "_doorType": "Power", "Value": 3 } }
-            """, trackLength: 120);
+            """, trackLength: 120, frameTime: Frame);
         var seconds = Measure(game.Host, new Vector2(width, height));
         Assert.Equal(3, seconds.Count);
         AssertLongEnough(seconds, width, height);
@@ -55,7 +56,7 @@ public sealed class DoorSightTests
     [Fact]
     public void Every_door_pair_of_the_shipped_first_level_reads_clear_of_the_HUD_at_least_2_s_before_the_spider_reaches_it()
     {
-        using var host = new SimulationHost(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = OneLevelGame.Frame };
+        using var host = new SimulationHost(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = Frame };
         try
         {
             host.Step(2);

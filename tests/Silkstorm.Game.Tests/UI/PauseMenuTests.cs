@@ -1,5 +1,7 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -10,13 +12,16 @@ public sealed class PauseMenuTests : IDisposable
     private const float ButtonX = (HudTemplate.SideMargin + PauseMenuTemplate.ButtonSide / 2f) / 2f;
     private const float ButtonY = 960f - (HudTemplate.TopMargin + PauseMenuTemplate.ButtonSide / 2f) / 2f;
 
-    private readonly OneLevelGame game = new("""
+    private readonly WrittenLevelGame game = new("""
         { "kind": "Coin", "position": [0, -7, 30] },
         { "kind": "Egg", "position": [-1.4, -7, 40], "values": { "Health": 7 } },
         { "kind": "Egg", "position": [2.0, -7, 40], "values": { "Health": 7 } }
-        """);
+        """, frameTime: 1f / 60f);
 
     public void Dispose() => game.Dispose();
+
+    private static PlayerMovementController Runner => PlayerMovementController.Instance!;
+    private SimulatedAdSdk Sdk => (SimulatedAdSdk)PlatformServices.Of(game.Host.World).AdSdk;
 
     private static PauseMenu Menu => GameUI.Instance!.GetComponentInChildren<PauseMenu>()!;
 
@@ -43,25 +48,25 @@ public sealed class PauseMenuTests : IDisposable
         game.Host.PressKey(Key.Escape);
         game.Host.Step();
         Assert.True(Menu.IsOpen);
-        var z = game.Runner.Transform.Position.Z;
-        var time = game.World.Clock.TimeExact;
+        var z = Runner.Transform.Position.Z;
+        var time = game.Host.World.Clock.TimeExact;
         game.Host.Run(2f);
-        Assert.Equal(z, game.Runner.Transform.Position.Z);
-        Assert.Equal(time, game.World.Clock.TimeExact);
+        Assert.Equal(z, Runner.Transform.Position.Z);
+        Assert.Equal(time, game.Host.World.Clock.TimeExact);
 
         game.Host.PressKey(Key.Escape);
         game.Host.Step(2);
         Assert.False(Menu.IsOpen);
-        Assert.True(game.Runner.Transform.Position.Z > z);
+        Assert.True(Runner.Transform.Position.Z > z);
 
         Tap(ButtonX, ButtonY);
         Assert.True(Menu.IsOpen);
-        z = game.Runner.Transform.Position.Z;
+        z = Runner.Transform.Position.Z;
         ButtonOf(PauseMenuTemplate.ResumeName).Click();
         game.Host.Step(2);
         Assert.False(Menu.IsOpen);
-        Assert.False(game.World.Hold.IsHeld);
-        Assert.True(game.Runner.Transform.Position.Z > z);
+        Assert.False(game.Host.World.Hold.IsHeld);
+        Assert.True(Runner.Transform.Position.Z > z);
     }
 
     [Fact]
@@ -72,7 +77,7 @@ public sealed class PauseMenuTests : IDisposable
         ButtonOf(PauseMenuTemplate.ResumeName).Click();
         StartRun(0.5f);
         Tap(ButtonX, ButtonY);
-        var x = game.Runner.Transform.Position.X;
+        var x = Runner.Transform.Position.X;
         game.Host.PointerDown(270f, 300f);
         game.Host.Step();
         game.Host.PointerMove(500f, 300f);
@@ -81,7 +86,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Host.PressKey(Key.Escape);
         game.Host.Step(10);
         Assert.False(Menu.IsOpen);
-        Assert.Equal(x, game.Runner.Transform.Position.X);
+        Assert.Equal(x, Runner.Transform.Position.X);
     }
 
     [Fact]
@@ -95,9 +100,9 @@ public sealed class PauseMenuTests : IDisposable
         game.Host.Step();
         Menu.Open();
         Assert.False(Menu.IsOpen);
-        Assert.False(game.World.Hold.IsHeldBy(Menu));
+        Assert.False(game.Host.World.Hold.IsHeldBy(Menu));
 
-        Assert.True(game.RunUntil(() => !game.Sdk.IsShowing, SimulatedAdSdk.VideoLength + 0.5f));
+        Assert.True(game.Host.RunUntil(() => !Sdk.IsShowing, SimulatedAdSdk.VideoLength + 0.5f));
         game.Host.Step();
         Assert.True(Menu.pauseButton.Active);
     }
@@ -112,7 +117,7 @@ public sealed class PauseMenuTests : IDisposable
         game.Settings.SetString(StoredKeys.ChestLevelString, "210000000");
         if (inTheRun) StartRun(4f);
         var coins = game.Settings.GetInt(StoredKeys.Coin);
-        var reports = ((RecordedAnalytics)PlatformServices.Of(game.World).Analytics).Events.Count;
+        var reports = ((RecordedAnalytics)PlatformServices.Of(game.Host.World).Analytics).Events.Count;
         var oldHud = GameUI.Instance;
 
         Menu.Open();
@@ -120,16 +125,16 @@ public sealed class PauseMenuTests : IDisposable
         game.Host.Step(2);
 
         Assert.NotSame(oldHud, GameUI.Instance);
-        Assert.Equal(OneLevelGame.LevelScene, game.Host.Scene.BuildIndex);
+        Assert.Equal(LevelRigScene.FirstLevelScene, game.Host.Scene.BuildIndex);
         Assert.False(GameUI.Instance!.Started);
         Assert.False(Menu.IsOpen);
-        Assert.False(game.World.Hold.IsHeld);
-        Assert.Equal(0f, game.Runner.Transform.Position.Z);
+        Assert.False(game.Host.World.Hold.IsHeld);
+        Assert.Equal(0f, Runner.Transform.Position.Z);
         Assert.Equal(3, game.Settings.GetInt(StoredKeys.Level));
         Assert.Equal(0, game.Settings.GetInt(StoredKeys.SceneCounter));
         Assert.Equal(coins, game.Settings.GetInt(StoredKeys.Coin));
         Assert.Equal("210000000", game.Settings.GetString(StoredKeys.ChestLevelString));
-        Assert.Equal(reports, ((RecordedAnalytics)PlatformServices.Of(game.World).Analytics).Events.Count);
+        Assert.Equal(reports, ((RecordedAnalytics)PlatformServices.Of(game.Host.World).Analytics).Events.Count);
     }
 
     [Fact]
@@ -180,6 +185,6 @@ public sealed class PauseMenuTests : IDisposable
     {
         Menu.Open();
         ButtonOf(PauseMenuTemplate.QuitName).Click();
-        Assert.True(game.World.QuitRequested);
+        Assert.True(game.Host.World.QuitRequested);
     }
 }
