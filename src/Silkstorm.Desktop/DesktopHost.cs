@@ -14,7 +14,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly CommandLine options;
     private readonly World world;
     private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
-    private bool paused;
 
     public DesktopHost(CommandLine options, ContentFolder content)
     {
@@ -61,16 +60,15 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var quickClick = quickClicks?.MissedClick() == true;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
-            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
-            if (!paused) bot?.BeforeFrame(world);
+            input.Sample(pointerTaken: adTakesPointer, options.Pointer.At(frames + 1), quickClick);
+            bot?.BeforeFrame(world);
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
-            if (!paused) world.Step(dt);
+            world.Step(dt);
             audio.EndFrame(dt);
             if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
             {
@@ -79,9 +77,9 @@ internal sealed class DesktopHost : IDisposable
             }
 
             frames++;
-            if (!HasPictureToDraw(world, paused)) continue;
+            if (!HasPictureToDraw(world)) continue;
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
-            renderer.Draw(world, paused, adSdk, capture);
+            renderer.Draw(world, adSdk, capture);
             if (capture != null) break;
         }
         world.Quit();
@@ -101,7 +99,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>
-    internal static bool HasPictureToDraw(World world, bool paused) => paused || !world.Scenes.ActiveSceneUnstarted;
+    internal static bool HasPictureToDraw(World world) => !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private void KeepCamerasInStepWithTheWindow()
