@@ -134,6 +134,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        meshPass.Dispose();
         cameraCanvases.Dispose();
         particlePass.Dispose();
         shader.Dispose();
