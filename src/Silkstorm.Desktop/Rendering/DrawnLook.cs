@@ -60,8 +60,8 @@ internal sealed class DrawnLook
         return true;
     }
 
-    // Row vectors: the first three rows are the images of the local axes.
-    private static float LargestScale(in Matrix4x4 m)
+    /// <summary>The largest stretch of a placement's axes (row vectors: the first three rows are their images).</summary>
+    public static float LargestScale(in Matrix4x4 m)
     {
         var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
         var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;

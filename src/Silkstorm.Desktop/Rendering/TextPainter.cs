@@ -27,8 +27,7 @@ internal sealed unsafe class TextPainter : IDisposable
             {
                 var font = Raylib.LoadFontEx(fontFile, size, codepoints, codepoints.Length);
                 if (font.Texture.Id == 0 || font.GlyphCount == 0) break;
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                font.Texture = MipmappedTexture.Remake(font.Texture);
                 loaded.Add(font);
             }
         }
