@@ -1,11 +1,9 @@
-using System.Diagnostics;
-using System.Globalization;
 
 namespace Silkstorm.Bench;
 
 /// <summary>
 /// How much faster than real time the rules play a whole level without a window: every shipped level
-/// from the battle tap to the end of its track, middle lane, in rounds; the goal is on the slowest level.
+/// from the battle tap to the end of its track (its build before the tap left out), middle lane, in rounds; the goal is on the slowest level.
 /// </summary>
 internal static class HeadlessSpeed
 {
@@ -23,9 +21,8 @@ internal static class HeadlessSpeed
         {
             foreach (var level in levels)
             {
-                var clock = Stopwatch.StartNew();
-                var (frames, _, _) = GarbageRun.Measure(level.Number - 1, level.EndZ, MiddleLane);
-                speeds[level].Add(frames * BenchWorlds.FrameTime / clock.Elapsed.TotalSeconds);
+                var (frames, _, _) = GarbageRun.Measure(level.Number - 1, level.EndZ, MiddleLane, out var seconds);
+                speeds[level].Add(frames * BenchWorlds.FrameTime / seconds);
             }
         }
         Console.WriteLine($"{"level",-8} {"times real time",26}");
