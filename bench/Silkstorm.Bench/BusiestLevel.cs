@@ -21,7 +21,7 @@ internal static class BusiestLevel
     {
         var level = levelNumber > 0 ? ShippedLevel.All()[levelNumber - 1] : ShippedLevel.Busiest();
         if (!BenchWindow.Open(sizes[0].Width, sizes[0].Height)) return 1;
-        using var renderer = new FrameRenderer(FontLocator.Find());
+        var renderer = new FrameRenderer(FontLocator.Find());
         var ceiling = new EmptyWindowProgram();
         Console.WriteLine($"Level {level.FileName} ({level.Objects} objects, finish area from z {level.FinishZ}), {rounds} rounds of a whole run, each beside an empty window");
         foreach (var size in sizes)
@@ -45,6 +45,7 @@ internal static class BusiestLevel
             Print(size, "whole run", whole);
             Print(size, "finish area", finish);
         }
+        renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
     }

@@ -18,7 +18,7 @@ internal static class FairComparison
     {
         if (!BenchWindow.Open(540, 960)) return 1;
         var fontFile = FontLocator.Find();
-        using var renderer = new FrameRenderer(fontFile);
+        var renderer = new FrameRenderer(fontFile);
         Console.WriteLine($"Window 540x960, {rounds} alternating rounds of {frames} frames");
         Console.WriteLine($"{"meshes",7} {"renderer fps",20} {"peer fps",20} {"ratio",20}  drawn");
         var ratios = new List<(int, double)>();
@@ -46,6 +46,7 @@ internal static class FairComparison
             ratios.Add((count, Rounds.Median(ratio)));
         }
         foreach (var (count, ratio) in ratios) GoalLine.AtLeast($"3 renderer / fair peer at {count} meshes", ratio, Goal, "F2", Command);
+        renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return 0;
     }

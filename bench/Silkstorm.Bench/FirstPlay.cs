@@ -50,12 +50,13 @@ internal static class FirstPlay
     {
         if (!BenchWindow.Open(540, 960)) return 1;
         var level = ShippedLevel.All()[levelNumber - 1];
-        using var renderer = new FrameRenderer(FontLocator.Find());
+        var renderer = new FrameRenderer(FontLocator.Find());
         // The level as the player gets it: loaded, its merge stage drawn for half a second, the tap.
         var run = LevelRun.Play(level, renderer, MergeStageFrames);
         var median = LevelRun.Percentile(run.Times, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"first-play {run.Times.Count} {median:F3} {run.Times.Max():F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2}"));
+        renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return 0;
     }

@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly CanvasPainter canvasPainter;
     private readonly AdOverlay adOverlay = new();
+    private Scene? prepared;
 
     public FrameRenderer(string? fontFile)
     {
@@ -51,6 +52,7 @@ internal sealed class FrameRenderer : IDisposable
         // Lay out again: the frame's updates may have moved or resized things since the router's pass.
         for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
         var camera = world.Cameras.Main;
+        if (!ReferenceEquals(prepared, world.Scenes.Active)) Prepare(world.Scenes.Active);
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
@@ -96,6 +98,25 @@ internal sealed class FrameRenderer : IDisposable
         particlePass.Draw(looks.Particles, view);
         cameraCanvases.Show(camera, view);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Builds every model and texture a newly loaded scene holds, its hidden objects and every level of
+    /// detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// </summary>
+    private void Prepare(Scene scene)
+    {
+        prepared = scene;
+        foreach (var entity in scene.AllObjects())
+        {
+            foreach (var component in entity.Components)
+            {
+                if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
+                foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
+                textures.Get(look.SharedMaterial.MainTexture);
+                textures.Get(look.SharedMaterial.EmissionMap);
+            }
+        }
     }
 
     private void DrawPaused(int width, int height)
