@@ -27,8 +27,8 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        // fontconfig takes a while to answer; it does so while the window opens.
-        var fontFile = Task.Run(FontLocator.Find);
+        // Finding the font and rasterising it take a while; they are done while the window opens.
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software rasteriser it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
@@ -43,7 +43,7 @@ internal sealed class DesktopHost : IDisposable
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(fontFile.Result);
+        var renderer = new FrameRenderer(fonts.Result);
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
         world.Scenes.LoadNow(0);

@@ -29,9 +29,14 @@ internal sealed class FrameRenderer : IDisposable
     private readonly AdOverlay adOverlay = new();
     private Scene? prepared;
 
-    public FrameRenderer(string? fontFile)
+    public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
     {
-        Text = new TextPainter(fontFile);
+    }
+
+    /// <summary>A renderer whose font was rasterised beforehand (while the window opened).</summary>
+    public FrameRenderer(FontAtlases fonts)
+    {
+        Text = new TextPainter(fonts);
         canvasPainter = new CanvasPainter(shapes, Text);
     }
 

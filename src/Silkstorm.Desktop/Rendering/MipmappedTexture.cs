@@ -25,12 +25,4 @@ internal static unsafe class MipmappedTexture
         fixed (byte* source = rgba) Buffer.MemoryCopy(source, image.Data, rgba.Length, rgba.Length);
         return Upload(image);
     }
-
-    /// <summary>Replaces an uploaded texture (a font's atlas) by the same picture with mipmaps.</summary>
-    public static Texture2D Remake(Texture2D texture)
-    {
-        var image = Raylib.LoadImageFromTexture(texture);
-        Raylib.UnloadTexture(texture);
-        return Upload(image);
-    }
 }
