@@ -35,6 +35,8 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
+        // Finding the font and rasterising it take a while; they are done while the window opens.
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software rasteriser it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
@@ -49,7 +51,7 @@ internal sealed class DesktopHost : IDisposable
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(FontLocator.Find());
+        var renderer = new FrameRenderer(fonts.Result);
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
         using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
