@@ -19,7 +19,7 @@ public sealed class DoorRuleTests : IDisposable
     {
         var level = LevelLoader.Load(Write(
             Door("a", "b", -1.6f, 30f), Door("b", "a", 2.2f, 30f),
-            Door("c", "d", -1.6f, 36f), Door("d", "c", 2.2f, 36f),
+            Door("c", "d", -1.6f, 39f), Door("d", "c", 2.2f, 39f),
             Door("lone", null, 0f, 60f, """ "_doorType": "Range", "Value": -200 """)));
 
         Assert.Equal(5, level.Objects.Count);

@@ -54,7 +54,14 @@ public static class LevelRules
         new PositiveListRule(WebSpecialTemplate.Kind, "maxValueArray"),
         new PositiveListRule(WebCapacityTemplate.Kind, "nextDummyArray"),
         new WholeNumberRule(PipeTemplate.Kind, "TotalHealth", 1, (int)LevelLimits.MaxValue, "a swallowed body fills 5 of these units, so the gauge needs at least one"),
+        // Fairness: a choice worth making, shots that always hurt, doors seen in time.
+        new DoorChoiceRule(DoorTemplate.Kind),
+        new PowerPenaltyRule(DoorTemplate.Kind, MagazineTemplate.Kind, ShootController.PowerPerDamage),
+        new DoorSightRule(DoorTemplate.Kind, new[] { DoorTemplate.Kind, WebDoorTemplate.Kind }, DoorSightClear),
     };
+
+    /// <summary>Units behind a door pair kept clear of other doors.</summary>
+    public const float DoorSightClear = 9f;
 
     private const string FishKindsReason = "there are nine fish kinds, 0 to 8";
 
