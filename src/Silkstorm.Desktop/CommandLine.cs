@@ -14,6 +14,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Check the content folder and exit, without opening a window.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
+    public Game.Autoplay.AutoplayPolicy? Autoplay { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -26,6 +29,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
+          --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
           --help                 show this text
         """;
 
@@ -85,6 +89,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--drag":
                     result.Pointer.AddDrag(Value());
+                    break;
+                case "--autoplay":
+                    result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
+using Silkstorm.Game.Autoplay;
 using Silkstorm.Game.Content;
 
 namespace Silkstorm.Desktop;
@@ -44,6 +45,7 @@ internal sealed class DesktopHost : IDisposable
         var renderer = new FrameRenderer(FontLocator.Find());
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
+        var bot = StartAutoplay();
         world.Scenes.LoadNow(0);
 
         var frames = 0;
@@ -55,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
+            if (!paused) bot?.BeforeFrame(world);
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
@@ -75,6 +78,16 @@ internal sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The bot takes the pointer over from the mouse and prints each level's row as it ends.
+    private Autoplayer? StartAutoplay()
+    {
+        if (options.Autoplay is not { } policy) return null;
+        var bot = new Autoplayer(policy, options.Seed);
+        Console.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        return bot;
     }
 
     /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>
