@@ -2,7 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Obstacles;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Desktop.Tests;

@@ -132,6 +132,7 @@ public sealed class Autoplayer
         sceneFrames = 0;
         skipped = false;
         track.Reset();
+        runPolicy.BeginLevel();
     }
 
     private void Report(World world)

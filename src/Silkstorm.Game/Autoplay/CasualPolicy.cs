@@ -26,6 +26,13 @@ internal sealed class CasualPolicy : RunPolicy
 
     public override float SteeringSpeed => 5f;
 
+    public override void BeginLevel()
+    {
+        nextPick = float.NaN;
+        applyAt = float.PositiveInfinity;
+        target = null;
+    }
+
     public override float? TargetX(World world, PlayerMovementController runner, TrackView track)
     {
         var now = world.Clock.Time;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Gates;
@@ -10,33 +11,51 @@ namespace Silkstorm.Game.Autoplay;
 /// <summary>
 /// A careful player: scores every x across the track by what lies ahead in it and steers to the best.
 /// The nearest door pair counts most (the better door of the two, its wall shot first when there is
-/// time to break it), then mines, stickmen and fish not to bump into, eggs and final eggs to shoot,
-/// coins and open pipe doors to take. A small pull toward where the spider already is keeps it calm.
+/// time to break it), then mines, stickmen, fish and chest eggs not to run into, eggs to shoot, coins and
+/// open pipe and web doors to take; a small pull toward where the spider already is keeps it calm. In the
+/// finish it keeps to the column of final eggs with the least health in its line of fire.
+/// Widths are the things' own, as they stand on the screen.
 /// </summary>
 internal sealed class GoodPolicy : RunPolicy
 {
     private const float DoorLookAhead = 45f;
-    private const float HazardLookAhead = 11f;
-    private const float HalfPanel = 1.1f;
-    private const float HazardHalfWidth = 1.15f;
-    private const float SpearSpeed = 20f;
-    private const float CandidateStep = 0.2f;
 
-    // A level's door pairs are one door per lane; a door on its own has no partner to weigh against.
+    /// <summary>Nearer than this the chosen door pulls hard; further it only leans the choice.</summary>
+    private const float DoorCommit = 15f;
+
+    private const float HazardLookAhead = 12f;
+
+    /// <summary>Room kept between the spider's sides and a thing it must not touch.</summary>
+    private const float Clearance = 0.15f;
+
+    private const float CandidateStep = 0.1f;
+
+    /// <summary>Final eggs nearer than this, with no door before them, turn the run into the finish.</summary>
+    private const float FinishLookAhead = 30f;
+
+    private const float SpearSpeed = 20f;
+
+    // The nearest door and its partner, looked at together.
     private readonly List<DoorController> pair = new(2);
 
+    // The finish column once chosen: a spider crossing between the rows would run into their eggs.
+    private float? finishColumn;
+
     public override float SteeringSpeed => 14f;
+
+    public override void BeginLevel() => finishColumn = null;
 
     public override float? TargetX(World world, PlayerMovementController runner, TrackView track)
     {
         var here = runner.Transform.Position;
-        var shot = Shots.Of(runner);
+        var door = ChosenDoor(track, here.Z, Shots.Of(runner), out var other);
+        if (FinishColumn(track, here, door) is { } column) return column;
+        var look = new Look(here, Shots.Of(runner), HalfWidth(runner.Entity), door, other);
         var best = here.X;
         var bestScore = float.NegativeInfinity;
-        var door = ChosenDoor(track, here.Z, shot, out var otherDoor);
         for (var x = PlayerMovementController.MinX; x <= PlayerMovementController.MaxX + 1e-3f; x += CandidateStep)
         {
-            var score = Score(x, here, track, shot, door, otherDoor);
+            var score = Score(x, look, track);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -46,69 +65,126 @@ internal sealed class GoodPolicy : RunPolicy
         return best;
     }
 
-    private float Score(float x, System.Numerics.Vector3 here, TrackView track, Shots shot, DoorController? door, DoorController? other)
+    /// <summary>What one decision looks at: where the spider is, its fire, its half width and the door pair ahead.</summary>
+    private readonly record struct Look(Vector3 Here, Shots Shot, float Half, DoorController? Door, DoorController? Other);
+
+    private static float Score(float x, in Look look, TrackView track)
     {
+        var here = look.Here;
         var score = -0.4f * MathF.Abs(x - here.X);
-        if (door != null)
+        if (look.Door is { } door)
         {
-            var near = 1f + 40f / (5f + door.Transform.Position.Z - here.Z);
-            if (MathF.Abs(x - door.Transform.Position.X) < HalfPanel) score += 60f * near;
-            if (other != null && MathF.Abs(x - other.Transform.Position.X) < HalfPanel + 0.2f) score -= 30f * near;
+            var at = door.Transform.Position;
+            var dz = at.Z - here.Z;
+            var walled = StandingWall(door) != null;
+            var strong = dz < DoorCommit || (walled && dz < look.Shot.Reach + DoorCommit);
+            var weight = strong ? 60f * (1f + 40f / (5f + Math.Max(dz, 0f))) : 10f;
+            if (MathF.Abs(x - at.X) < HalfWidth(door.Entity) - look.Half + 0.35f) score += weight;
+            if (look.Other is { } other && MathF.Abs(x - other.Transform.Position.X) < HalfWidth(other.Entity) + look.Half) score -= weight * 0.5f;
         }
         foreach (var mine in track.Mines)
         {
-            score -= Hazard(x, here, mine.Entity.ActiveInTree, mine.Transform.Position, 0f);
+            if (mine.Entity.ActiveInTree) score -= Hazard(x, look, mine.Entity, 0f, killable: false);
         }
         foreach (var target in track.Targets)
         {
-            if (target.isDead || target.deaded || !target.Entity.ActiveInTree) continue;
-            // One that the spears break before it is reached is no danger.
-            var dz = target.Transform.Position.Z - here.Z;
-            var killable = dz > 0f && Shots.Needed(target._currentHealth, shot.Damage) * shot.Interval < dz / shot.Speed - dz / SpearSpeed;
-            score -= Hazard(x, here, true, target.Transform.Position, target._haraketli ? 0.6f : 0f) * (killable ? 0.15f : 1f);
+            if (target.isDead || target.deaded || target.itti || !target.Entity.ActiveInTree) continue;
+            score -= Hazard(x, look, target.Entity, target._haraketli ? 0.6f : 0f, Breaks(x, look, target.Entity, target._currentHealth));
         }
-        foreach (var egg in track.Eggs) score += Egg(x, here, egg, shot);
+        foreach (var egg in track.Eggs)
+        {
+            if (!Standing(egg) || egg.IsFinalEgg) continue;
+            if (egg.isKasa)
+            {
+                if (!egg.hitting) score -= Hazard(x, look, egg.Entity, 0f, Breaks(x, look, egg.Entity, egg.Health)) * 0.5f;
+                continue;
+            }
+            var dz = egg.Transform.Position.Z - here.Z;
+            if (dz > 1f && dz < look.Shot.Reach && InLineOfFire(x, egg.Entity)) score += 12f;
+        }
         foreach (var coin in track.Coins)
         {
             var dz = coin.Transform.Position.Z - here.Z;
-            if (coin.ActiveInTree && dz is > 0f and < 8f && MathF.Abs(x - coin.Transform.Position.X) < 0.6f) score += 4f;
+            if (coin.ActiveInTree && dz is > 0f and < 8f && Touches(x, look, coin, 0f)) score += 4f;
         }
         foreach (var pipeDoor in track.PipeDoors)
         {
             var dz = pipeDoor.Transform.Position.Z - here.Z;
-            if (pipeDoor.IsOpen && !pipeDoor.Taken && dz is > 0f and < 12f && MathF.Abs(x - pipeDoor.Transform.Position.X) < 0.8f) score += 25f * pipeDoor.UpgradeCount;
+            if (pipeDoor.IsOpen && !pipeDoor.Taken && dz is > 0f and < DoorCommit && MathF.Abs(x - pipeDoor.Transform.Position.X) < HalfWidth(pipeDoor.Entity)) score += 25f * pipeDoor.UpgradeCount;
         }
         foreach (var web in track.WebDoors)
         {
             var dz = web.Transform.Position.Z - here.Z;
-            if (web.Entity.ActiveInTree && dz is > 0f and < 25f && MathF.Abs(x - web.Transform.Position.X) < HalfPanel) score += 20f;
+            if (web.Entity.ActiveInTree && dz is > 0f and < 25f && MathF.Abs(x - web.Transform.Position.X) < HalfWidth(web.Entity) - look.Half + 0.35f) score += 20f;
         }
         return score;
     }
 
-    // A mine, stickman or fish ahead within the look-ahead: the nearer, the worse to share its x.
-    private static float Hazard(float x, System.Numerics.Vector3 here, bool active, System.Numerics.Vector3 at, float widen)
+    // A thing ahead the spider must not touch: the nearer, the worse to share its x; a fifth as bad when the spears break it first.
+    private static float Hazard(float x, in Look look, Entity thing, float widen, bool killable)
     {
-        var dz = at.Z - here.Z;
-        if (!active || dz is <= -0.5f or > HazardLookAhead) return 0f;
-        if (MathF.Abs(x - at.X) >= HazardHalfWidth + widen) return 0f;
-        return 200f * (1.2f - Math.Max(dz, 0f) / HazardLookAhead);
+        var dz = thing.Transform.Position.Z - look.Here.Z;
+        if (dz is <= -0.5f or > HazardLookAhead || !Touches(x, look, thing, widen)) return 0f;
+        return 200f * (1.2f - Math.Max(dz, 0f) / HazardLookAhead) * (killable ? 0.2f : 1f);
     }
 
-    private static float Egg(float x, System.Numerics.Vector3 here, SpiderEggs egg, Shots shot)
+    private static bool Touches(float x, in Look look, Entity thing, float widen) =>
+        MathF.Abs(x - thing.Transform.Position.X) < look.Half + HalfWidth(thing) + Clearance + widen;
+
+    // Spears from x reach it, and enough of them land before the spider does.
+    private static bool Breaks(float x, in Look look, Entity thing, int health)
     {
-        var at = egg.Transform.Position;
-        var dz = at.Z - here.Z;
-        if (!egg.Entity.ActiveInTree || egg.Health <= 0 || egg.Health >= SpiderEggs.Untouchable || dz < 0.5f) return 0f;
-        if (MathF.Abs(x - at.X) >= 0.9f) return 0f;
-        if (egg.IsFinalEgg)
-        {
-            // In the finish, the weakest egg of the next row is the way deeper.
-            return dz < 12f ? 60f - Math.Min(egg.Health, 50) : 0f;
-        }
-        if (egg.isKasa) return dz < 4f && !egg.hitting ? -80f : dz < shot.Reach ? 6f : 0f;
-        return dz < shot.Reach ? 12f : 0f;
+        if (!InLineOfFire(x, thing)) return false;
+        var dz = thing.Transform.Position.Z - look.Here.Z;
+        return dz > 0f && Shots.Needed(health, look.Shot.Damage) * look.Shot.Interval < dz / look.Shot.Speed - dz / SpearSpeed;
     }
+
+    private static bool InLineOfFire(float x, Entity thing) => MathF.Abs(x - thing.Transform.Position.X) < HalfWidth(thing);
+
+    /// <summary>Half the width across the track of the thing's own volume.</summary>
+    private static float HalfWidth(Entity thing)
+    {
+        var scale = MathF.Abs(thing.Transform.LossyScale.X);
+        if (thing.GetComponent<BoxCollider>() is { } box) return box.Size.X * 0.5f * scale;
+        if (thing.GetComponent<SphereCollider>() is { } sphere) return sphere.Radius * scale;
+        return 0.5f * scale;
+    }
+
+    /// <summary>
+    /// In the finish (final eggs ahead, no door before them): the column of final eggs with the least
+    /// health standing in its line of fire up to the first row, chosen once.
+    /// </summary>
+    private float? FinishColumn(TrackView track, Vector3 here, DoorController? door)
+    {
+        if (finishColumn != null) return finishColumn;
+        var rowZ = float.PositiveInfinity;
+        foreach (var egg in track.Eggs)
+        {
+            var dz = egg.Transform.Position.Z - here.Z;
+            if (egg.IsFinalEgg && Standing(egg) && dz > 0f && dz < FinishLookAhead) rowZ = Math.Min(rowZ, egg.Transform.Position.Z);
+        }
+        if (float.IsPositiveInfinity(rowZ) || (door != null && door.Transform.Position.Z < rowZ)) return null;
+        var bestCost = float.PositiveInfinity;
+        foreach (var final in track.Eggs)
+        {
+            if (!final.IsFinalEgg || !Standing(final) || MathF.Abs(final.Transform.Position.Z - rowZ) > 0.5f) continue;
+            var x = final.Transform.Position.X;
+            var cost = 0.1f * MathF.Abs(x - here.X);
+            foreach (var egg in track.Eggs)
+            {
+                var at = egg.Transform.Position;
+                if (Standing(egg) && at.Z > here.Z && at.Z <= rowZ + 0.5f && InLineOfFire(x, egg.Entity)) cost += egg.Health;
+            }
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                finishColumn = x;
+            }
+        }
+        return finishColumn;
+    }
+
+    private static bool Standing(SpiderEggs egg) => egg.Entity.ActiveInTree && egg.Health > 0 && egg.Health < SpiderEggs.Untouchable;
 
     /// <summary>The door of the nearest pair ahead worth running through, and its partner.</summary>
     private DoorController? ChosenDoor(TrackView track, float z, Shots shot, out DoorController? other)
@@ -146,6 +222,9 @@ internal sealed class GoodPolicy : RunPolicy
     private static bool Open(DoorController door) =>
         door.Entity.ActiveInTree && door.Transform.Position.Y > DoorController.SinkY + 1f && door.GetComponent<BoxCollider>() is { Enabled: true };
 
+    private static PieceWall? StandingWall(DoorController door) =>
+        door.activeBarrier && (door._barrier == Gates.Barrier.BrickWall ? door.brickGO : door.yosunGo)?.GetComponent<PieceWall>() is { clossed: false } wall ? wall : null;
+
     /// <summary>What running through the door would be worth, as its face reads now, less the wall when it cannot be broken in time.</summary>
     private static float Worth(DoorController door, float dz, Shots shot)
     {
@@ -158,7 +237,7 @@ internal sealed class GoodPolicy : RunPolicy
             DoorType.Range => 0.6f * value,
             _ => value,
         };
-        if (door.activeBarrier && (door._barrier == Gates.Barrier.BrickWall ? door.brickGO : door.yosunGo)?.GetComponent<PieceWall>() is { clossed: false } wall)
+        if (StandingWall(door) is { } wall)
         {
             var hits = Shots.Needed(wall.currentHealth, PieceWall.HitPointsPerDamage * shot.Damage);
             var time = (Math.Min(dz, shot.Reach) - 1f) / shot.Speed;

@@ -1,4 +1,5 @@
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Content;
 

@@ -22,15 +22,9 @@ public sealed class ShippedSpacingTests
         DoorTemplate.Kind, WebDoorTemplate.Kind, PipeTemplate.Kind, WebSpecialTemplate.Kind,
     };
 
-    public static TheoryData<string> Levels()
-    {
-        var data = new TheoryData<string>();
-        foreach (var file in Directory.GetFiles(ContentFolder.Default.LevelsPath, "*.json").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(file));
-        return data;
-    }
+    public static TheoryData<string> Levels() => ShippedLevels.Files();
 
-    private static List<PlacedObject> Placed(string file) =>
-        LevelLoader.Load(ContentFolder.Default.LevelPath(file)).File.Objects.Where(o => o.Active).ToList();
+    private static List<PlacedObject> Placed(string file) => ShippedLevels.Load(file).Objects.Where(o => o.Active).ToList();
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -5,7 +5,7 @@ using Silkstorm.Game.Gates;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Creatures;

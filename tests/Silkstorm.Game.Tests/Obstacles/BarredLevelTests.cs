@@ -3,7 +3,7 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Barrier = Silkstorm.Game.Gates.Barrier;
 
 namespace Silkstorm.Game.Tests.Obstacles;

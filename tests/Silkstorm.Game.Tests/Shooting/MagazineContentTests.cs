@@ -4,7 +4,7 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Shooting;
 

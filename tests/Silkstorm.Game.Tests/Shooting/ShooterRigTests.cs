@@ -3,7 +3,7 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;

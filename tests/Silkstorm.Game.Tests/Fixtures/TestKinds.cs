@@ -1,0 +1,65 @@
+using System.Numerics;
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Gates;
+
+namespace Silkstorm.Game.Tests.Fixtures;
+
+public enum GateType
+{
+    Rate,
+    Range,
+    Double,
+    Power,
+}
+
+/// <summary>A door-like component with a field of every type a level file can set.</summary>
+public sealed class TestGate : Component
+{
+    public GateType _doorType;
+    public int Value;
+    public float speed;
+    public bool _soruIsareti;
+    public string title = "";
+    public Vector3 offset;
+    public Color tint = Color.White;
+    public float[] steps = { 1f, 2f };
+    public List<string> labels = new();
+    public int startLevel;
+    public readonly int fixedValue;
+    public int valueSeenOnAwake = int.MinValue;
+
+    protected override void OnCreated() => valueSeenOnAwake = Value;
+}
+
+/// <summary>Shares <c>title</c> with <see cref="TestGate"/>, so the plain key is ambiguous on the gate.</summary>
+public sealed class TestSign : Component
+{
+    public string title = "";
+}
+
+public sealed class TestWall : Component
+{
+    public int Health = 3;
+}
+
+/// <summary>The test-only kinds, registered once per test run next to the game's own.</summary>
+public static class TestKinds
+{
+    public const string Gate = "TestGate";
+
+    public static void Register()
+    {
+        if (Templates.IsRegistered(Gate)) return;
+        Templates.Register(Gate, static () =>
+        {
+            var gate = new Entity(Gate);
+            gate.AddComponent<TestGate>();
+            gate.AddComponent<TestSign>();
+            var barrier = new Entity("Barrier");
+            barrier.AddComponent<TestWall>();
+            barrier.Transform.SetParent(gate.Transform, false);
+            return gate;
+        });
+    }
+}
