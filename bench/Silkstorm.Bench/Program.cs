@@ -27,6 +27,8 @@ if (args.Contains("--difficulty"))
     var content = Array.IndexOf(args, "--content") is var c and >= 0 && c + 1 < args.Length ? args[c + 1] : null;
     return DifficultyTable.Report(ArgValue("--seeds", 5), args.Contains("--levels") ? ArgValue("--levels", 1) : null, content);
 }
+// --audio: the start-up cost of synthesising the game's sounds and the garbage per frame of mixing them.
+if (args.Contains("--audio")) return AudioCost.Report();
 
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);

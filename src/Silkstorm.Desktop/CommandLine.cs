@@ -17,6 +17,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
     public Game.Autoplay.AutoplayPolicy? Autoplay { get; init; }
 
+    /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -30,6 +33,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
           --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
+          --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --help                 show this text
         """;
 
@@ -92,6 +96,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--autoplay":
                     result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
+                    break;
+                case "--audio-out":
+                    result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

@@ -28,12 +28,11 @@ public sealed class FairnessRuleTests : IDisposable
         // Power penalties of -4 and -6, one a pair, add up to -10: a tenth is -1, + 1 deals nothing.
         { Pair("a", "30", "\"_doorType\": \"Power\", \"Value\": -4", "\"_doorType\": \"Rate\", \"Value\": 5") + ", " + Pair("b", "60", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Power\", \"Value\": -6"),
             "objects[3] (Door \"b-right\")", "taking every Fire Power penalty up to here leaves Power -10, so a shot deals 0 (-10 / 10 + 1)" },
-        // The worse Power door of a pair counts, and the later door behind it by 8.99 hides.
+        // The worse Power door of a pair counts.
         { Pair("a", "30", "\"_doorType\": \"Power\", \"Value\": -3", "\"_doorType\": \"Power\", \"Value\": -12"), "objects[1] (Door \"a-right\")", "leaves Power -12, so a shot deals 0" },
-        { Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5") + ", " + Door("b", null, "0.3", "38.99", "\"_doorType\": \"Rate\", \"Value\": 5"),
-            "objects[2] (Door \"b\")", "stands 8.99 units behind the doors of objects[0] (Door \"a-left\")" },
-        { Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5") + ", " + """{ "kind": "WebDoor", "position": [0.3, -7, 35] }""",
-            "objects[2] (WebDoor)", "stands 5 units behind the doors of objects[0] (Door \"a-left\")" },
+        // A door just behind a pair shows only once the pair is passed: the track spacing refuses it.
+        { Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5") + ", " + Door("b", null, "0.3", "38.9", "\"_doorType\": \"Rate\", \"Value\": 5"),
+            "objects[2] (Door \"b\")", "stands 8.9 units behind objects[0] (Door \"a-left\"), where the gate hides it" },
     };
 
     [Theory]
@@ -56,9 +55,8 @@ public sealed class FairnessRuleTests : IDisposable
         // Penalties of -9 in all still deal 1; a magazine's spears ignore Power.
         Pair("a", "30", "\"_doorType\": \"Power\", \"Value\": -4", "\"_doorType\": \"Rate\", \"Value\": 5") + ", " + Pair("b", "60", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Power\", \"Value\": -5"),
         Magazine + ", " + Pair("a", "30", "\"_doorType\": \"Power\", \"Value\": -30", "\"_doorType\": \"Rate\", \"Value\": 5"),
-        // A door 9 units behind a pair is seen in time; one in front of it is not hidden by it.
-        Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5") + ", " + """{ "kind": "WebDoor", "position": [0.3, -7, 39] }""",
-        """{ "kind": "WebDoor", "position": [0.3, -7, 23] }, """ + Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5"),
+        // A door 9 units behind a pair is seen in time.
+        Pair("a", "30", "\"_doorType\": \"Rate\", \"Value\": 5", "\"_doorType\": \"Range\", \"Value\": 5") + ", " + Door("b", null, "0.3", "39", "\"_doorType\": \"Rate\", \"Value\": 5"),
     };
 
     [Theory]
