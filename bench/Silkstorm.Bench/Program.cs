@@ -26,6 +26,12 @@ if (Array.IndexOf(args, "--autoplay") is var autoplay and >= 0)
 {
     return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1));
 }
+// --difficulty [--seeds N] [--levels N] [--content DIR]: every policy over N seeds, one row per level, and the targets the levels are tuned to.
+if (args.Contains("--difficulty"))
+{
+    var content = Array.IndexOf(args, "--content") is var c and >= 0 && c + 1 < args.Length ? args[c + 1] : null;
+    return DifficultyTable.Report(ArgValue("--seeds", 5), args.Contains("--levels") ? ArgValue("--levels", 1) : null, content);
+}
 if (args.Contains("--headless")) return HeadlessSpeed.Report(rounds);
 if (args.Contains("--fair")) return FairComparison.Report(rounds, frames);
 if (args.Contains("--busiest")) return BusiestLevel.Report(rounds, playedLevel);

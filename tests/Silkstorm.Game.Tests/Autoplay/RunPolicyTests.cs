@@ -1,6 +1,7 @@
 using Silkstorm.Game.Autoplay;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Autoplay;
 
@@ -15,7 +16,7 @@ public class RunPolicyTests
     [InlineData(AutoplayPolicy.HandsOff, 10, -10, 10)]
     public void The_good_policy_takes_the_better_door_of_a_pair_and_hands_off_runs_into_the_one_in_its_way(AutoplayPolicy policy, int left, int right, int rate)
     {
-        using var level = new BotLevel(policy, $$"""
+        using var level = new AutoplayedLevel(policy, $$"""
             { "kind": "Door", "name": "left", "pair": "right", "position": [-1.6, -7, 45], "values": { "_doorType": "Rate", "Value": {{left}} } },
             { "kind": "Door", "name": "right", "pair": "left", "position": [2.2, -7, 45], "values": { "_doorType": "Rate", "Value": {{right}} } }
             """);
@@ -30,7 +31,7 @@ public class RunPolicyTests
     [InlineData(AutoplayPolicy.HandsOff, false)]
     public void The_good_policy_steers_round_a_mine_in_its_lane(AutoplayPolicy policy, bool mineLeft)
     {
-        using var level = new BotLevel(policy, """{ "kind": "Mine", "name": "mine", "position": [0, -7, 30] }""");
+        using var level = new AutoplayedLevel(policy, """{ "kind": "Mine", "name": "mine", "position": [0, -7, 30] }""");
         Assert.Equal(mineLeft, level.Host.Scene.Find("mine")!.Active);
     }
 
@@ -39,7 +40,7 @@ public class RunPolicyTests
     {
         static float EndX(int seed)
         {
-            using var level = new BotLevel(AutoplayPolicy.Casual, """{ "kind": "Coin", "position": [0, -7, 30] }""", seed);
+            using var level = new AutoplayedLevel(AutoplayPolicy.Casual, """{ "kind": "Coin", "position": [0, -7, 30] }""", seed);
             return PlayerMovementController.Instance!.Transform.Position.X;
         }
 

@@ -1,13 +1,13 @@
 using Silkstorm.Game.Autoplay;
-using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Autoplay;
 
 /// <summary>The bot plays the shipped levels from a fresh save, as many as the scene list holds.</summary>
 public sealed class ShippedPlayTests : IDisposable
 {
-    private static int LevelCount => SceneListReader.Read(ContentFolder.Default).Count - 2;
+    private static int LevelCount => ShippedLevels.Paths().Count;
 
     public void Dispose() => EventManager.ResetAllEvents();
 
