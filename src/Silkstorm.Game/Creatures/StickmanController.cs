@@ -6,6 +6,7 @@ using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Creatures;
 
@@ -79,6 +80,7 @@ public sealed class StickmanController : Component
     public Entity[] balikArray = Array.Empty<Entity>();
 
     /// <summary>Fish kind, from 0; the fish book counts it from 1, and its tier is kind / 3.</summary>
+    [LevelRange(0, FishLook.KindCount - 1, "there are nine fish kinds, 0 to 8")]
     public int currenBalik;
     public Entity? deadBalik;
     public Entity? goldenFish;

@@ -1,9 +1,7 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Tests.Finish;
-using Silkstorm.Game.Tests.Merge;
-using Silkstorm.Game.Tests.UI;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Audio;
@@ -19,14 +17,14 @@ public sealed class EventCueTests
     [Fact]
     public void Two_chests_merging_raise_the_merge_cue_and_a_chest_dropped_on_a_part_the_part_cue()
     {
-        using (var merge = new MergeScene("303000000"))
+        using (var merge = new MergeStageScene("303000000"))
         {
             merge.Drag(merge.OnChest(0), merge.OnSlot(2));
             merge.Host.Run(0.3f);
             Assert.Equal("004000000", merge.Stored);
             Assert.Equal((1, 0), (Sound(merge.Host).Raised(SoundCues.Merge), Sound(merge.Host).Raised(SoundCues.ChestOnPart)));
         }
-        using (var drop = new MergeScene("300000000", "0000"))
+        using (var drop = new MergeStageScene("300000000", "0000"))
         {
             drop.Press(drop.OnChest(0));
             drop.MoveTo(drop.Ground(1.1f, -0.1f), 4);
@@ -55,7 +53,7 @@ public sealed class EventCueTests
     [Fact]
     public void The_win_screen_sounds_as_it_slides_in_the_needle_as_it_stops_and_the_coins_as_they_land()
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         var sound = Sound(scene.Host);
         scene.Hud.OpenWinUI();
         Assert.True(scene.RunUntil(() => scene.Hud.WinUI!.Active, 1f));
@@ -79,7 +77,7 @@ public sealed class EventCueTests
     [Fact]
     public void The_new_spider_panel_sounds_as_it_opens()
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         Assert.Equal(0, Sound(scene.Host).Raised(SoundCues.NewSpider));
         scene.Hud.OpenNewSpiderUI();
         Assert.Equal(1, Sound(scene.Host).Raised(SoundCues.NewSpider));

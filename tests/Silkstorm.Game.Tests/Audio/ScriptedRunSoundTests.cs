@@ -3,7 +3,7 @@ using Silkstorm.Game.Audio;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Audio;
@@ -13,44 +13,36 @@ namespace Silkstorm.Game.Tests.Audio;
 /// a walled door, mixed as the window's --audio-out mixes it; the rendered samples are then searched for
 /// each effect at the frame that started it.
 /// </summary>
-public sealed class ScriptedRunSoundTests : IDisposable
+public sealed class ScriptedRunSoundTests
 {
     private const float Lane = -1.6f;
     private const float HighPassHz = 400f;
     private static readonly int FrameSamples = AudioFormat.Samples(1f / 60f);
 
-    private readonly LevelFolder folder = new();
-
-    public void Dispose()
-    {
-        folder.Dispose();
-        EventManager.ResetAllEvents();
-    }
-
     private sealed record Heard(int Frame, long At, VoiceStart Start);
 
-    private (List<Heard> Starts, float[] Mix, SoundMixer Mixer) Play(float seconds)
+    private static (List<Heard> Starts, float[] Mix, SoundMixer Mixer) Play(float seconds)
     {
-        folder.WriteSceneList("""{ "scenes": [ { "type": "boot" }, { "type": "empty" }, { "type": "level", "file": "01.json" } ] }""");
-        folder.WriteLevel("01.json", LevelFolder.Level($$"""
-            { "kind": "Egg", "position": [{{Lane}}, -7, 14], "values": { "Health": 3 } },
-            { "kind": "Coin", "position": [{{Lane}}, -7, 20] },
-            { "kind": "Door", "name": "good", "pair": "other1", "position": [{{Lane}}, -7, 28], "values": { "_doorType": "Rate", "Value": 5 } },
-            { "kind": "Door", "name": "other1", "pair": "good", "position": [2.2, -7, 28], "values": { "_doorType": "Power", "Value": 5 } },
-            { "kind": "Fish", "name": "fish", "position": [{{Lane}}, -7, 36], "values": { "currenBalik": 1, "maxHealth": 2 } },
-            { "kind": "Door", "name": "bad", "pair": "other2", "position": [{{Lane}}, -7, 46], "values": { "_doorType": "Range", "Value": -60 } },
-            { "kind": "Door", "name": "other2", "pair": "bad", "position": [2.2, -7, 46], "values": { "_doorType": "Power", "Value": 5 } },
+        var level = LevelFolder.Level($$"""
+            { "kind": "Egg", "position": [{{Lane}}, -7, 12], "values": { "Health": 3 } },
+            { "kind": "Coin", "position": [{{Lane}}, -7, 18] },
+            { "kind": "Door", "name": "good", "pair": "other1", "position": [{{Lane}}, -7, 26], "values": { "_doorType": "Rate", "Value": 5 } },
+            { "kind": "Door", "name": "other1", "pair": "good", "position": [2.2, -7, 26], "values": { "_doorType": "Power", "Value": 5 } },
+            { "kind": "Fish", "name": "fish", "position": [{{Lane}}, -7, 37], "values": { "currenBalik": 1, "maxHealth": 2 } },
+            { "kind": "Door", "name": "bad", "pair": "other2", "position": [{{Lane}}, -7, 48], "values": { "_doorType": "Range", "Value": -60 } },
+            { "kind": "Door", "name": "other2", "pair": "bad", "position": [2.2, -7, 48], "values": { "_doorType": "Power", "Value": 5 } },
             { "kind": "Door", "name": "walled", "pair": "other3", "position": [{{Lane}}, -7, 62], "values": { "_doorType": "Rate", "Value": 5, "activeBarrier": true, "_barrier": "BrickWall" } },
             { "kind": "Door", "name": "other3", "pair": "walled", "position": [2.2, -7, 62], "values": { "_doorType": "Power", "Value": 5 } },
             { "kind": "Finish", "position": [0, -7, 100], "values": { "partCount": 2, "healthCurve": [[0, 4], [1, 8]] } }
-            """));
+            """);
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.FirstStart, 1);
-        using var host = new SimulationHost(GameScenes.Build(new ContentFolder(folder.Root)), settings: settings);
+        using var game = new WrittenLevelGame(new[] { level }, settings: settings, frameTime: 1f / 60f);
+        var host = game.Host;
         var mixer = GameSounds.Install(host.World);
         var starts = new List<Heard>();
         var mix = new List<float>();
-        var frame = 0;
+        var frame = 2;
         void Frames(int count)
         {
             for (var i = 0; i < count; i++, frame++)
@@ -61,10 +53,11 @@ public sealed class ScriptedRunSoundTests : IDisposable
             }
         }
 
-        Frames(30);
+        Frames(28);
+        Assert.True(host.Scene.Find(HudTemplate.BattleButtonName) != null, string.Join("\n", host.World.Log.Lines));
         var runner = PlayerMovementController.Instance!;
         runner.Transform.Position = runner.Transform.Position with { X = Lane };
-        host.Scene.Find(HudTemplate.TapToStartName)!.Transform.Find(HudTemplate.BattleButtonName)!.Entity.GetComponent<Button>()!.Click();
+        host.Scene.Find(HudTemplate.BattleButtonName)!.GetComponent<Button>()!.Click();
         Frames(60);
         // The evolution bar filled from the keyboard, as the development key does it.
         host.PressKey(Key.E);
