@@ -66,6 +66,19 @@ public sealed class AudioDirectorTests : IDisposable
         Assert.True(mixer.MusicOn);
     }
 
+    [Fact]
+    public void While_the_world_is_held_as_a_pause_menu_holds_it_the_switches_are_still_followed()
+    {
+        host.World.Hold.Take(this);
+        settings.SetInt(StoredKeys.MusicOn, 0);
+        host.Step();
+        Assert.False(mixer.MusicOn);
+        settings.SetInt(StoredKeys.MusicOn, 1);
+        host.Step();
+        Assert.True(mixer.MusicOn);
+        host.World.Hold.Release(this);
+    }
+
     [Theory]
     [InlineData(0.25f, 0.25f)]
     [InlineData(0f, 0f)]
