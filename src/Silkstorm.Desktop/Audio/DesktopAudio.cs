@@ -42,8 +42,6 @@ internal sealed class DesktopAudio : IDisposable
         mixer.Renders = true;
     }
 
-    public SoundMixer Mixer => mixer;
-
     /// <summary>Ends the frame of <paramref name="seconds"/>: its sounds go to the device and to the file.</summary>
     public void EndFrame(float seconds)
     {

@@ -108,12 +108,13 @@ public sealed class SoundMixer : ISoundPlayer
     {
         sampleDebt += Math.Max(0f, seconds) * AudioFormat.SampleRate;
         var count = (int)Math.Min(Math.Floor(sampleDebt), MaxFrameSamples);
-        sampleDebt = Math.Max(0, sampleDebt - count);
-        if (sampleDebt >= 1) sampleDebt = 0;
+        // The fraction of a sample left is carried to the next frame; more than that only a frame longer
+        // than the mixer holds leaves, and it is dropped rather than caught up.
+        sampleDebt = sampleDebt - count < 1 ? sampleDebt - count : 0;
         startCount = 0;
         SampleTime += count;
         var output = frame.AsSpan(0, count);
-        output.Clear();
+        if (Renders) output.Clear();
         for (var c = 0; c < voices.Length; c++)
         {
             var samples = Bank.Effects[c].Samples;

@@ -145,10 +145,7 @@ internal static class EffectRecipes
         var b = new SampleBuffer(0.5f);
         b.AddNoise(0f, Envelope.Pluck(0.08f), 0.6f, FilterKind.LowPass, 700f, 200f, 1.5f, seed: 17);
         b.AddTone(0f, Waveform.Sine, 180f, 90f, Envelope.Pluck(0.1f), 0.7f);
-        foreach (var note in new[] { 67, 71, 74 })
-        {
-            b.AddTone(0.07f, Waveform.Triangle, Pitch.Hz(note), Pitch.Hz(note), Envelope.Pluck(0.4f), 0.25f);
-        }
+        b.AddChord(0.07f, Waveform.Triangle, stackalloc float[] { Pitch.Hz(67), Pitch.Hz(71), Pitch.Hz(74) }, Envelope.Pluck(0.4f), 0.25f);
         return b;
     }
 
@@ -196,10 +193,7 @@ internal static class EffectRecipes
     {
         var b = new SampleBuffer(1.4f);
         Arpeggio(b, 0f, 0.12f, Waveform.Square, 0.2f, 3000f, 67, 72, 76);
-        foreach (var note in new[] { 72, 76, 79, 84 })
-        {
-            b.AddTone(0.36f, Waveform.Saw, Pitch.Hz(note), Pitch.Hz(note), new Envelope(0.02f, 0.2f, 0.6f, 0.4f, 0.4f), 0.15f, lowPassHz: 2500f);
-        }
+        b.AddChord(0.36f, Waveform.Saw, stackalloc float[] { Pitch.Hz(72), Pitch.Hz(76), Pitch.Hz(79), Pitch.Hz(84) }, new Envelope(0.02f, 0.2f, 0.6f, 0.4f, 0.4f), 0.15f, lowPassHz: 2500f);
         return b;
     }
 

@@ -19,11 +19,7 @@ internal static class MusicRecipes
             var chord = chords[bar];
             var start = bar * 4 * beat;
             b.AddTone(start, Waveform.Triangle, Pitch.Hz(chord[0] - 12), Pitch.Hz(chord[0] - 12), new Envelope(0.01f, 0.3f, 0.7f, 3 * beat, 0.6f), 0.3f, lowPassHz: 600f);
-            for (var n = 1; n < 4; n++)
-            {
-                var hz = Pitch.Hz(chord[n]);
-                b.AddTone(start, Waveform.Saw, hz, hz, new Envelope(0.4f, 0.5f, 0.6f, 2.5f * beat, 0.8f), 0.06f, lowPassHz: 900f);
-            }
+            b.AddChord(start, Waveform.Saw, new[] { Pitch.Hz(chord[1]), Pitch.Hz(chord[2]), Pitch.Hz(chord[3]) }, new Envelope(0.4f, 0.5f, 0.6f, 2.5f * beat, 0.8f), 0.06f, lowPassHz: 900f);
             for (var step = 0; step < 8; step++)
             {
                 var note = chord[1 + step % 3] + (step >= 4 ? 12 : 0);

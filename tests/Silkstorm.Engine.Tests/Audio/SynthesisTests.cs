@@ -44,6 +44,20 @@ public sealed class SynthesisTests
     }
 
     [Fact]
+    public void A_chord_sounds_as_its_notes_played_together()
+    {
+        var envelope = new Envelope(0.01f, 0.1f, 0.5f, 0.1f, 0.1f);
+        var chord = new SampleBuffer(0.4f);
+        chord.AddChord(0.05f, Waveform.Saw, new[] { 220f, 330f }, envelope, 0.4f, lowPassHz: 900f);
+        var notes = new SampleBuffer(0.4f);
+        notes.AddTone(0.05f, Waveform.Saw, 220f, 220f, envelope, 0.4f, lowPassHz: 900f);
+        notes.AddTone(0.05f, Waveform.Saw, 330f, 330f, envelope, 0.4f, lowPassHz: 900f);
+
+        Assert.True(chord.Samples.Max(System.Math.Abs) > 0.2f);
+        Assert.All(chord.Samples.Zip(notes.Samples), p => Assert.True(System.Math.Abs(p.First - p.Second) < 1e-5f, $"{p.First} against {p.Second}"));
+    }
+
+    [Fact]
     public void In_a_loop_a_note_past_the_end_carries_on_at_the_start()
     {
         var loop = new SampleBuffer(0.5f, loops: true);
