@@ -54,7 +54,17 @@ public sealed class AudioWindowTests : IDisposable
     [AudioDeviceFact]
     public void With_a_sound_server_the_device_opens_and_plays_the_shots_and_the_tap_and_the_file_holds_the_frames()
     {
+        // What reaches the null sink, recorded from its monitor while the game plays.
+        var record = new ProcessStartInfo("parec") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "-d", "null.monitor", "--format=s16le", "--rate=44100", "--channels=1" }) record.ArgumentList.Add(arg);
+        using var recorder = Process.Start(record)!;
+        var heard = new MemoryStream();
+        var copying = recorder.StandardOutput.BaseStream.CopyToAsync(heard);
+
         var (code, output, errors) = Run();
+        recorder.Kill();
+        recorder.WaitForExit();
+        copying.Wait();
 
         Assert.Equal(Launcher.Ok, code);
         Assert.Equal("", errors);
@@ -63,6 +73,9 @@ public sealed class AudioWindowTests : IDisposable
         Assert.Contains("Button 1", played, StringComparison.Ordinal);
         Assert.Matches(@"Shot \d+", played);
         Assert.Equal(Frames * 735, Samples().Length);
+        var bytes = heard.ToArray();
+        var loudest = Enumerable.Range(0, bytes.Length / 2).Max(i => Math.Abs((int)BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(2 * i))));
+        Assert.True(loudest > short.MaxValue / 20, $"the sink heard at most {loudest} in {bytes.Length / 2} samples");
     }
 
     [WindowFact]

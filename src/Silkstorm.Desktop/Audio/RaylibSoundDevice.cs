@@ -40,7 +40,7 @@ internal sealed unsafe class RaylibSoundDevice : IDisposable
         return Raylib.IsAudioDeviceReady() ? new RaylibSoundDevice(bank) : null;
     }
 
-    /// <summary>How many times each effect (by its index in the bank) was played on the device.</summary>
+    /// <summary>How many times each effect (by its index in the bank) was started and taken up by the device.</summary>
     public IReadOnlyList<int> Played => played;
 
     public void Follow(SoundMixer mixer)
@@ -53,7 +53,7 @@ internal sealed unsafe class RaylibSoundDevice : IDisposable
             Raylib.SetSoundPitch(voice, start.Rate);
             Raylib.SetSoundVolume(voice, start.Volume);
             Raylib.PlaySound(voice);
-            played[start.Clip]++;
+            if (Raylib.IsSoundPlaying(voice)) played[start.Clip]++;
         }
         music.Play(mixer.Music);
         var volume = mixer.MusicOn ? mixer.MusicVolume : 0f;
