@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 
@@ -17,6 +18,7 @@ public sealed class WebCollider : Component
             if (!spear.fireOn) return;
             gate.OnHit(spear.Damage);
             spear.Entity.Active = false;
+            GameAudio.Play(this, SoundCues.SpearHitsDoor);
         }
         else if (other.Entity.GetComponent<PlayerMovementController>() != null) gate.TriggerPlayer();
     }

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
-using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Gates;
 
@@ -148,6 +149,7 @@ public sealed class WebDoorController : Component
     {
         targetValue += WebFill.Step(spear.Damage);
         spear.Entity.Active = false;
+        GameAudio.Play(this, SoundCues.SpearHitsDoor);
         // Relative both ways, so pulses that overlap under double fire still end at the door's own size.
         Transform.TweenScale(new System.Numerics.Vector3(PulseGrowth), PulseSeconds).SetRelative().SetEase(Ease.Linear).OnComplete(shrink ??= Shrink);
     }
@@ -158,6 +160,7 @@ public sealed class WebDoorController : Component
     {
         BulletSpawnerManager.Instance?.AddBulletWithLevel(currentLevel);
         PlayerMovementController.Instance?.OpenPositiveEffect();
+        GameAudio.Play(this, SoundCues.GoodDoor);
         GameUI.Instance?.ShowEvolveText(PassageText(currentLevel + 1), true, 0f);
         Transform.TweenPositionY(SinkY, SinkSeconds).SetEase(Ease.Linear).OnComplete(sunk ??= Sunk);
     }

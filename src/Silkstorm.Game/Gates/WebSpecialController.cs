@@ -1,11 +1,12 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
+using Silkstorm.Game.Content;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
-using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Gates;
 
@@ -90,6 +91,7 @@ public sealed class WebSpecialController : Component
         var count = capacityController?.currentLevel ?? 0;
         if (count > 0)
         {
+            GameAudio.Play(this, SoundCues.GoodDoor);
             PlayerMovementController.Instance?.OpenPositiveEffect();
             GameUI.Instance?.ShowEvolveText(WebDoorController.PassageText(currentLevel + 1), true, 0f);
         }

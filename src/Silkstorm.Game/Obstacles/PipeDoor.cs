@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
@@ -63,6 +64,7 @@ public sealed class PipeDoor : Component
     {
         if (!IsOpen || Taken) return;
         Taken = true;
+        GameAudio.Play(this, SoundCues.GoodDoor);
         if (!fullyDoor || UpgradeCount != 3)
         {
             CharacterController.Instance?.UpgradeCharacterTemporary(UpgradeCount);

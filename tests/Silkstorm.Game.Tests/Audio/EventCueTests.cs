@@ -1,6 +1,7 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Gates;
 using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
@@ -72,6 +73,19 @@ public sealed class EventCueTests
         Assert.Equal(1, sound.Raised(SoundCues.CoinBurstLands));
         scene.Host.Run(0.5f);
         Assert.Equal(1, sound.Raised(SoundCues.CoinBurstLands));
+    }
+
+    [Fact]
+    public void A_web_door_sounds_like_a_door_when_a_spear_hits_it_and_when_it_is_run_through()
+    {
+        using var scene = new WebGateScene();
+        scene.Place<WebDoorController>(WebDoorTemplate.Kind, 0f, 10f);
+        var sound = Sound(scene.Host);
+        scene.Shoot(0f, 10f, 2, frames: 4);
+        Assert.Equal((1, 0), (sound.Raised(SoundCues.SpearHitsDoor), sound.Raised(SoundCues.GoodDoor)));
+
+        scene.RunInto(0f, 10f);
+        Assert.Equal((1, 1), (sound.Raised(SoundCues.SpearHitsDoor), sound.Raised(SoundCues.GoodDoor)));
     }
 
     [Fact]
