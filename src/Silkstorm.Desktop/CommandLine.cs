@@ -14,6 +14,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Check the content folder and exit, without opening a window.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -26,6 +29,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
+          --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --help                 show this text
         """;
 
@@ -85,6 +89,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--drag":
                     result.Pointer.AddDrag(Value());
+                    break;
+                case "--audio-out":
+                    result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

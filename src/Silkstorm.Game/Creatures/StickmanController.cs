@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
@@ -197,6 +198,7 @@ public sealed class StickmanController : Component
         _currentHealth -= bullet.Damage;
         ShowHealth();
         Flinch();
+        if (!isStickman) GameAudio.Play(this, SoundCues.FishHit);
         if (_currentHealth > 0) return;
         if (isStickman) DieAsStickman();
         else DieAsFish();

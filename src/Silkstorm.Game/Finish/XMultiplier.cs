@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 
@@ -40,6 +41,7 @@ public sealed class XMultiplier : Component
     public void OnButtonClicked()
     {
         if (isAdPlayed) return;
+        if (animator is { Enabled: true }) GameAudio.Play(this, SoundCues.NeedleStops);
         animator?.Enabled = false;
         Zone();
         isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted) ?? false;
