@@ -17,8 +17,8 @@ public sealed class PipeWindowTests
     public void An_opened_pipe_door_shows_green_where_the_closed_ones_show_grey()
     {
         var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, 2);
-        using var window = new GameWindow("Silkstorm pipe test", "pipe", settings);
+        settings.SetInt(StoredKeys.SceneCounter, 1);
+        using var window = new GameWindow("Silkstorm pipe test", "pipe", settings, GameWindow.TestContent);
         var host = window.Host;
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();

@@ -21,7 +21,7 @@ public sealed class WinScreenWindowTests
     {
         var settings = new StoredSettings();
         settings.SetInt(Silkstorm.Game.Core.StoredKeys.FirstStart, 1);
-        using var window = new GameWindow("Silkstorm win screen test", "win", settings);
+        using var window = new GameWindow("Silkstorm win screen test", "win", settings, GameWindow.TestContent);
         var host = window.Host;
         var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
         // Drawn with the advertisement over it, without a step.

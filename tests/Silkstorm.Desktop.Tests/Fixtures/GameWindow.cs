@@ -20,7 +20,11 @@ internal sealed class GameWindow : IDisposable
     public FrameRenderer Renderer { get; }
     public string CapturePath { get; }
 
-    public GameWindow(string title, string captureName, StoredSettings? settings = null)
+    /// <summary>The test content's levels, in order: a level of doors and eggs, then one with fish and a pipe ("pipe1").</summary>
+    public static ContentFolder TestContent => new(Path.Combine(AppContext.BaseDirectory, "Fixtures", "TestContent"));
+
+    /// <param name="content">The content folder to play (the shipped one when not given).</param>
+    public GameWindow(string title, string captureName, StoredSettings? settings = null, ContentFolder? content = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, title);
@@ -28,7 +32,7 @@ internal sealed class GameWindow : IDisposable
         CapturePath = Path.Combine(Path.GetTempPath(), $"silkstorm-{captureName}-{Guid.NewGuid():N}.png");
         try
         {
-            Host = new SimulationHost(GameScenes.Build(), settings: settings);
+            Host = new SimulationHost(GameScenes.Build(content ?? ContentFolder.Default), settings: settings);
             Host.World.Input.ScreenSize = new Vector2(Width, Height);
             Renderer = new FrameRenderer(FontLocator.Find());
         }

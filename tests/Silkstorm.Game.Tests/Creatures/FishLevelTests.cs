@@ -9,23 +9,21 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Creatures;
 
-/// <summary>The shipped levels with fish, played headless from the boot scene without steering.</summary>
+/// <summary>Levels of the tests' own with fish, played headless from the boot scene without steering.</summary>
 public sealed class FishLevelTests
 {
-    private static SimulationHost Level(int counter)
+    private static WrittenLevelGame Level(string name)
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
-        host.Step(2);
+        var game = TestLevels.Game(0, 1f / 60f, name);
         GameUI.Instance!.ClickGoBattle();
-        return host;
+        return game;
     }
 
     [Fact]
-    public void In_level_03_a_shot_fish_is_caught_the_bodies_feed_the_pipe_and_its_open_middle_door_grows_the_spider()
+    public void In_a_pipe_level_a_shot_fish_is_caught_the_bodies_feed_the_pipe_and_its_open_middle_door_grows_the_spider()
     {
-        using var host = Level(2);
+        using var game = Level(TestLevels.FishAndPipe);
+        var host = game.Host;
         var pipe = host.Scene.Find("pipe1")!.GetComponent<PipeController>()!;
         var character = CharacterController.Instance!;
         var before = character.GetTotalPart();
@@ -40,9 +38,10 @@ public sealed class FishLevelTests
     }
 
     [Fact]
-    public void In_level_07_the_fish_fill_the_web_capacity_and_the_special_gate_adds_that_many_spears()
+    public void In_a_web_capacity_level_the_fish_fill_the_web_capacity_and_the_special_gate_adds_that_many_spears()
     {
-        using var host = Level(6);
+        using var game = Level(TestLevels.MagazineRight);
+        var host = game.Host;
         var capacity = host.Scene.Find("capacity1")!.GetComponent<WebCapacityController>()!;
         var gate = host.Scene.Find("webgate1")!.GetComponent<WebSpecialController>()!;
         var magazine = BulletSpawnerManager.Instance!;

@@ -7,18 +7,14 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Gates;
 
-/// <summary>The shipped level 07 with its web doors, played headless from the boot scene.</summary>
+/// <summary>A magazine level of the tests' own with its web door, played headless from the boot scene.</summary>
 public sealed class WebDoorLevelTests
 {
-    private const int Level07Counter = 6;
-
     [Fact]
     public void Under_the_magazine_fire_the_first_web_door_fills_and_passing_it_raises_a_spear_to_its_level()
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, Level07Counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
-        host.Step(2);
+        using var game = TestLevels.Game(0, 1f / 60f, TestLevels.MagazineRight);
+        var host = game.Host;
         var door = host.Scene.Find("webdoor1")!.GetComponent<WebDoorController>()!;
         var startLevel = door.currentLevel;
         GameUI.Instance!.ClickGoBattle();

@@ -7,22 +7,20 @@ using Barrier = Silkstorm.Game.Gates.Barrier;
 
 namespace Silkstorm.Game.Tests.Obstacles;
 
-/// <summary>The shipped levels that bar doors, loaded from the boot scene.</summary>
+/// <summary>Levels of the tests' own that bar doors, loaded from the boot scene.</summary>
 public class BarredLevelTests
 {
     [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Each_barred_door_shows_the_wall_it_names_and_only_that(int counter)
+    [InlineData(TestLevels.FishAndPipe)]
+    [InlineData(TestLevels.NewSpiderGate)]
+    [InlineData(TestLevels.MagazineRight)]
+    [InlineData(TestLevels.MagazineBack)]
+    public void Each_barred_door_shows_the_wall_it_names_and_only_that(string level)
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        using var game = TestLevels.Game(0, 1f / 60f, level);
+        var host = game.Host;
         try
         {
-            host.Step(2);
 
             var doors = host.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<DoorController>()).OfType<DoorController>().ToList();
             var barred = doors.Where(d => d.activeBarrier).ToList();

@@ -7,18 +7,15 @@ using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>The shipped magazine: its rows, its spears and what levels 07 and 08 set on it.</summary>
+/// <summary>The magazine: its rows, its spears and what a level sets on it.</summary>
 public sealed class MagazineContentTests
 {
     [Theory]
-    [InlineData(6, HitMode.Right, new[] { 2, 0, 1, 0 })]
-    [InlineData(7, HitMode.Back, new[] { 3, 2, 2, 1 })]
-    public void A_magazine_level_uses_its_row_and_start_levels_its_rows_head_trails_the_runner_and_it_fires_no_faster_than_a_volley(int counter, HitMode mode, int[] levels)
+    [InlineData(TestLevels.MagazineRight, HitMode.Right, new[] { 2, 0, 1, 0 })]
+    [InlineData(TestLevels.MagazineBack, HitMode.Back, new[] { 3, 2, 2, 1 })]
+    public void A_magazine_level_uses_its_row_and_start_levels_its_rows_head_trails_the_runner_and_it_fires_no_faster_than_a_volley(string level, HitMode mode, int[] levels)
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
-        host.Step(2);
+        using var game = TestLevels.Game(0, 1f / 60f, level);
 
         var magazine = BulletSpawnerManager.Instance!;
         Assert.Equal(mode, magazine.hitMode);

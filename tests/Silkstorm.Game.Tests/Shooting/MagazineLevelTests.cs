@@ -9,21 +9,10 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>The shipped level 07 with its magazine, played headless from the boot scene.</summary>
+/// <summary>Magazine levels of the tests' own, played headless from the boot scene.</summary>
 public sealed class MagazineLevelTests
 {
-    /// <summary>The stored counter whose level scene is 07.json (scene 8: boot and reserved come first).</summary>
-    private const int Level07Counter = 6;
-
-    private static SimulationHost Level07()
-    {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, Level07Counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
-        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
-        host.Step(2);
-        return host;
-    }
+    private static WrittenLevelGame Level(string name) => TestLevels.Game(0, 1f / 60f, name);
 
     private static List<BulletController> Launched(SimulationHost host) =>
         host.Scene.Roots.Select(r => r.Entity.GetComponent<BulletController>()).OfType<BulletController>()
@@ -33,7 +22,8 @@ public sealed class MagazineLevelTests
     [Fact]
     public void After_the_battle_tap_the_magazine_fires_volleys_of_its_front_spear_and_nothing_else_fires()
     {
-        using var host = Level07();
+        using var game = Level(TestLevels.MagazineRight);
+        var host = game.Host;
         var magazine = BulletSpawnerManager.Instance!;
         var startLevels = magazine.GetComponent<MagazineLoadout>()!.startLevels;
         Assert.Equal(startLevels, magazine.BulletQuene.Select(s => s.GetComponent<BulletController>()!.level));
@@ -67,14 +57,12 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(Level07Counter, 10f)]
-    [InlineData(Level07Counter + 1, 10f)]
-    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(int counter, float seconds)
+    [InlineData(TestLevels.MagazineRight, 10f)]
+    [InlineData(TestLevels.MagazineBack, 10f)]
+    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(string level, float seconds)
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
-        host.Step(2);
+        using var game = TestLevels.Game(0, 1f / 60f, level);
+        var host = game.Host;
         var doors = host.Scene.Roots.Select(r => r.Entity.GetComponent<DoorController>()).OfType<DoorController>().ToList();
         var trackLength = host.Scene.Find(LevelRig.TrackName)!.GetComponentsInChildren<Transform>().Max(t => t.Position.Z) - TrackTemplate.RunOut;
         Assert.True(doors.Count >= 4, "two pairs of doors at least");
@@ -94,14 +82,15 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(Level07Counter)]
-    [InlineData(Level07Counter + 1)]
-    public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(int counter)
+    [InlineData(TestLevels.MagazineRight)]
+    [InlineData(TestLevels.MagazineBack)]
+    public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(string level)
     {
         // A first run pays for what happens once per process (the first call of each method).
-        using (var warm = Level(counter)) warm.Run(6f);
+        using (var warm = Battle(level)) warm.Host.Run(6f);
 
-        using var host = Level(counter);
+        using var game = Battle(level);
+        var host = game.Host;
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(6f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -110,23 +99,21 @@ public sealed class MagazineLevelTests
         Assert.True(PlayerMovementController.Instance!.Transform.Position.Z > 45f, "the run reached the first doors");
         Assert.Equal(0, allocated);
 
-        static SimulationHost Level(int counter)
+        static WrittenLevelGame Battle(string level)
         {
-            var settings = new StoredSettings();
-            settings.SetInt(StoredKeys.SceneCounter, counter);
-            var host = new SimulationHost(GameScenes.Build(), settings: settings);
-            host.Step(2);
+            var game = TestLevels.Game(0, 1f / 60f, level);
             var runner = PlayerMovementController.Instance!.Transform;
             runner.LocalPosition = runner.LocalPosition with { X = -1.6f };
             GameUI.Instance!.ClickGoBattle();
-            return host;
+            return game;
         }
     }
 
     [Fact]
     public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
     {
-        using var host = Level07();
+        using var game = Level(TestLevels.MagazineRight);
+        var host = game.Host;
         GameUI.Instance!.ClickGoBattle();
         host.Run(0.5f);
         ShootController.Instance!.fireOn = false;

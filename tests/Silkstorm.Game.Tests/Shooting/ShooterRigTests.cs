@@ -7,18 +7,10 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>The weapon and the spears as the shipped levels build them, played headless from the boot scene.</summary>
+/// <summary>The weapon and the spears as a level builds them, played headless from the boot scene on levels of the tests' own.</summary>
 public sealed class ShooterRigTests
 {
-    private static SimulationHost Level(int counter = 0)
-    {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
-        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
-        host.Step(2);
-        return host;
-    }
+    private static WrittenLevelGame Level(string name = TestLevels.DoorsAndEggs) => TestLevels.Game(0, 1f / 60f, name);
 
     private static List<BulletController> Flying() =>
         ObjectPooler.Instance!.poolDictionary[BulletController.BULLET_NAME]
@@ -27,11 +19,12 @@ public sealed class ShooterRigTests
             .ToList();
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(5)]
-    public void After_the_battle_tap_spears_fly_ahead_of_the_runner_and_not_before(int counter)
+    [InlineData(TestLevels.DoorsAndEggs)]
+    [InlineData(TestLevels.NewSpiderGate)]
+    public void After_the_battle_tap_spears_fly_ahead_of_the_runner_and_not_before(string level)
     {
-        using var host = Level(counter);
+        using var game = Level(level);
+        var host = game.Host;
         host.Run(1f);
         Assert.Empty(Flying());
 
@@ -58,7 +51,7 @@ public sealed class ShooterRigTests
     [Fact]
     public void The_spider_carries_the_fire_control_the_cannon_and_a_hidden_second_cannon_for_each_gun()
     {
-        using var host = Level();
+        using var game = Level();
         var runner = PlayerMovementController.Instance!;
         var shooter = ShootController.Instance!;
         var spider = runner.CharacterArray[0];
@@ -78,7 +71,8 @@ public sealed class ShooterRigTests
     [Fact]
     public void The_weapon_has_a_muzzle_effect_that_plays_on_each_magazine_launch()
     {
-        using var host = Level(counter: 6);
+        using var game = Level(TestLevels.MagazineRight);
+        var host = game.Host;
         var flash = ShootController.Instance!.hitParticle;
         Assert.NotNull(flash);
         Assert.Same(ShootController.Instance._bulletExitPos, flash.Transform.Parent);
@@ -96,9 +90,10 @@ public sealed class ShooterRigTests
     }
 
     [Fact]
-    public void The_second_weapon_opens_beside_the_first_on_a_shipped_level()
+    public void The_second_weapon_opens_beside_the_first_in_a_level()
     {
-        using var host = Level();
+        using var game = Level();
+        var host = game.Host;
         var shooter = ShootController.Instance!;
         GameUI.Instance!.ClickGoBattle();
         host.Run(0.5f);
