@@ -21,11 +21,12 @@ public sealed class WinScreenWindowTests
     {
         var settings = new StoredSettings();
         settings.SetInt(Silkstorm.Game.Core.StoredKeys.FirstStart, 1);
-        using var window = new GameWindow("Silkstorm win screen test", "win", settings, GameWindow.TestContent);
+        using var folder = new LevelFolder();
+        using var window = new GameWindow("Silkstorm win screen test", "win", settings, folder.Scenes(FixtureLevels.DoorsAndEggs, FixtureLevels.FishAndPipe));
         var host = window.Host;
         var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
         // Drawn with the advertisement over it, without a step.
-        void Draw() => window.Renderer.Draw(host.World, paused: false, sdk, window.CapturePath);
+        void Draw() => window.Renderer.Draw(host.World, sdk, window.CapturePath);
 
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();

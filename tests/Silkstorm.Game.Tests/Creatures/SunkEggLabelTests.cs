@@ -9,7 +9,7 @@ namespace Silkstorm.Game.Tests.Creatures;
 
 public sealed class SunkEggLabelTests : IDisposable
 {
-    private readonly WrittenLevelGame game = TestLevels.Game(0, 1f / 60f, TestLevels.DoorsAndEggs);
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
     private SimulationHost host => game.Host;
 

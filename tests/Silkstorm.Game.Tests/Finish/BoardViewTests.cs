@@ -13,7 +13,7 @@ public sealed class BoardViewTests : IDisposable
 {
     private static readonly Vector2 Portrait = new(540f, 960f);
 
-    private readonly WrittenLevelGame game = TestLevels.Game(0, 1f / 60f, TestLevels.DoorsAndEggs);
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
     private SimulationHost host => game.Host;
 

@@ -23,7 +23,7 @@ public sealed class LevelEndTests : IDisposable
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.Level, won);
-        game = new WrittenLevelGame(levels.Select(TestLevels.Read).ToList(), 0, settings, Frame, h => PlatformServices.Of(h.World).Analytics = analytics);
+        game = new WrittenLevelGame(levels, 0, settings, Frame, h => PlatformServices.Of(h.World).Analytics = analytics);
         host = game.Host;
         return host;
     }
@@ -45,7 +45,7 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void Level_1_with_no_steering_reaches_its_end_within_a_minute_opens_the_win_screen_and_loads_level_2()
     {
-        var level = Level(0, TestLevels.DoorsAndEggs, TestLevels.FishAndPipe);
+        var level = Level(0, FixtureLevels.DoorsAndEggs, FixtureLevels.FishAndPipe);
         var coins = level.World.Settings.GetInt(StoredKeys.Coin);
         Tap(HudTemplate.BattleButtonName);
 
@@ -91,7 +91,7 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void Level_5_steered_by_the_finger_ends_at_its_new_spider_gate_and_goes_on_through_a_multiplied_reward_to_level_6()
     {
-        var level = Level(4, TestLevels.NewSpiderGate, TestLevels.DoorsAndEggs);
+        var level = Level(4, FixtureLevels.NewSpiderGate, FixtureLevels.DoorsAndEggs);
         Tap(HudTemplate.BattleButtonName);
         var runner = PlayerMovementController.Instance!;
         level.Run(1f);

@@ -12,7 +12,7 @@ public class DoorLevelRunTests
     [Fact]
     public void In_a_door_level_the_spider_shoots_up_the_fire_rate_door_it_steers_into_and_collects_it()
     {
-        using var game = TestLevels.Game(0, 1f / 60f, TestLevels.DoorsAndEggs);
+        using var game = new WrittenLevelGame(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
         var host = game.Host;
         try
         {

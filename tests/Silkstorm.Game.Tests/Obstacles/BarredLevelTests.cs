@@ -3,28 +3,29 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Tests.Fixtures;
 using Barrier = Silkstorm.Game.Gates.Barrier;
 
 namespace Silkstorm.Game.Tests.Obstacles;
 
-/// <summary>Levels of the tests' own that bar doors, loaded from the boot scene.</summary>
-public class BarredLevelTests
+/// <summary>A level that bars doors with both walls, loaded from the boot scene.</summary>
+public sealed class BarredLevelTests : IDisposable
 {
-    [Theory]
-    [InlineData(TestLevels.FishAndPipe)]
-    [InlineData(TestLevels.NewSpiderGate)]
-    [InlineData(TestLevels.MagazineRight)]
-    [InlineData(TestLevels.MagazineBack)]
-    public void Each_barred_door_shows_the_wall_it_names_and_only_that(string level)
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Each_barred_door_shows_the_wall_it_names_and_only_that()
     {
-        using var game = TestLevels.Game(0, 1f / 60f, level);
-        var host = game.Host;
+        using var host = new SimulationHost(folder.Scenes(FixtureLevels.Barred));
         try
         {
+            host.Step(2);
 
             var doors = host.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<DoorController>()).OfType<DoorController>().ToList();
             var barred = doors.Where(d => d.activeBarrier).ToList();
-            Assert.NotEmpty(barred);
+            Assert.Equal(new[] { Barrier.Yosun, Barrier.BrickWall }, barred.Select(d => d._barrier).Order());
             Assert.All(barred, door =>
             {
                 var (shown, hidden) = door._barrier == Barrier.BrickWall ? (door.brickGO!, door.yosunGo!) : (door.yosunGo!, door.brickGO!);

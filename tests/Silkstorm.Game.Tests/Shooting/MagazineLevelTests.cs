@@ -5,14 +5,33 @@ using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>Magazine levels of the tests' own, played headless from the boot scene.</summary>
-public sealed class MagazineLevelTests
+/// <summary>Levels with a magazine, the row beside the spider (counter 0) and the tail (counter 1), played headless from the boot scene.</summary>
+public sealed class MagazineLevelTests : IDisposable
 {
-    private static WrittenLevelGame Level(string name) => TestLevels.Game(0, 1f / 60f, name);
+    private const int BesideCounter = 0;
+    private const int TailCounter = 1;
+
+    private readonly LevelFolder folder = new();
+    private readonly IReadOnlyList<SceneDefinition> scenes;
+
+    public MagazineLevelTests() => scenes = folder.Scenes(FixtureLevels.MagazineBeside, FixtureLevels.MagazineTail);
+
+    public void Dispose() => folder.Dispose();
+
+    private SimulationHost Beside()
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, BesideCounter);
+        var host = new SimulationHost(scenes, settings: settings) { FrameTime = 1f / 60f };
+        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
+        host.Step(2);
+        return host;
+    }
 
     private static List<BulletController> Launched(SimulationHost host) =>
         host.Scene.Roots.Select(r => r.Entity.GetComponent<BulletController>()).OfType<BulletController>()
@@ -22,8 +41,7 @@ public sealed class MagazineLevelTests
     [Fact]
     public void After_the_battle_tap_the_magazine_fires_volleys_of_its_front_spear_and_nothing_else_fires()
     {
-        using var game = Level(TestLevels.MagazineRight);
-        var host = game.Host;
+        using var host = Beside();
         var magazine = BulletSpawnerManager.Instance!;
         var startLevels = magazine.GetComponent<MagazineLoadout>()!.startLevels;
         Assert.Equal(startLevels, magazine.BulletQuene.Select(s => s.GetComponent<BulletController>()!.level));
@@ -57,12 +75,14 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(TestLevels.MagazineRight, 10f)]
-    [InlineData(TestLevels.MagazineBack, 10f)]
-    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(string level, float seconds)
+    [InlineData(BesideCounter, 10f)]
+    [InlineData(TailCounter, 10f)]
+    public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(int counter, float seconds)
     {
-        using var game = TestLevels.Game(0, 1f / 60f, level);
-        var host = game.Host;
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, counter);
+        using var host = new SimulationHost(scenes, settings: settings);
+        host.Step(2);
         var doors = host.Scene.Roots.Select(r => r.Entity.GetComponent<DoorController>()).OfType<DoorController>().ToList();
         var trackLength = host.Scene.Find(LevelRig.TrackName)!.GetComponentsInChildren<Transform>().Max(t => t.Position.Z) - TrackTemplate.RunOut;
         Assert.True(doors.Count >= 4, "two pairs of doors at least");
@@ -82,15 +102,14 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(TestLevels.MagazineRight)]
-    [InlineData(TestLevels.MagazineBack)]
-    public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(string level)
+    [InlineData(BesideCounter)]
+    [InlineData(TailCounter)]
+    public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(int counter)
     {
         // A first run pays for what happens once per process (the first call of each method).
-        using (var warm = Battle(level)) warm.Host.Run(6f);
+        using (var warm = Level(counter)) warm.Run(6f);
 
-        using var game = Battle(level);
-        var host = game.Host;
+        using var host = Level(counter);
         var before = GC.GetAllocatedBytesForCurrentThread();
         host.Run(6f);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -99,21 +118,23 @@ public sealed class MagazineLevelTests
         Assert.True(PlayerMovementController.Instance!.Transform.Position.Z > 45f, "the run reached the first doors");
         Assert.Equal(0, allocated);
 
-        static WrittenLevelGame Battle(string level)
+        SimulationHost Level(int counter)
         {
-            var game = TestLevels.Game(0, 1f / 60f, level);
+            var settings = new StoredSettings();
+            settings.SetInt(StoredKeys.SceneCounter, counter);
+            var host = new SimulationHost(scenes, settings: settings);
+            host.Step(2);
             var runner = PlayerMovementController.Instance!.Transform;
             runner.LocalPosition = runner.LocalPosition with { X = -1.6f };
             GameUI.Instance!.ClickGoBattle();
-            return game;
+            return host;
         }
     }
 
     [Fact]
     public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
     {
-        using var game = Level(TestLevels.MagazineRight);
-        var host = game.Host;
+        using var host = Beside();
         GameUI.Instance!.ClickGoBattle();
         host.Run(0.5f);
         ShootController.Instance!.fireOn = false;

@@ -13,16 +13,16 @@ public sealed class HudLayoutTests : IDisposable
 {
     private static readonly string[] mergePieces =
     {
-        HudPanels.FishBookButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
+        PauseMenuTemplate.PauseButtonName, HudPanels.FishBookButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
         StatBarsTemplate.BoxName, MenuButtonsTemplate.BuyButtonName, HudTemplate.BattleButtonName, MenuButtonsTemplate.UpgradeButtonName,
     };
 
     private static readonly string[] runPieces =
     {
-        HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
+        PauseMenuTemplate.PauseButtonName, HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
     };
 
-    private readonly WrittenLevelGame game = TestLevels.Game(0, 1f / 60f, TestLevels.DoorsAndEggs);
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
     private SimulationHost host => game.Host;
 

@@ -10,7 +10,7 @@ namespace Silkstorm.Game.Tests.UI;
 /// <summary>A first level on a fresh install, played with the pointer where a player sees things on a 540 x 960 screen.</summary>
 public sealed class TutorialLevelTests : IDisposable
 {
-    private readonly WrittenLevelGame game = TestLevels.Game(0, 0.02f, TestLevels.DoorsAndEggs);
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 0.02f);
 
     public TutorialLevelTests() => host.Step();
 
