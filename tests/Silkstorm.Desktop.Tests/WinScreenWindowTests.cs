@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.UI;
 

@@ -115,7 +115,7 @@ public static class FixtureLevels
         { "kind": "Mine", "position": [-2, -7, 125] },
         { "kind": "NewSpiderGate", "position": [0, -7, 137] },
         { "kind": "Door", "name": "door1-left", "pair": "door1-right", "position": [-1.6, -7, 55], "values": { "_doorType": "Rate", "Value": 15, "activeBarrier": true, "_barrier": "Yosun" } },
-        { "kind": "Door", "name": "door1-right", "pair": "door1-left", "position": [2.2, -7, 55], "values": { "_doorType": "Power", "Value": -20 } },
+        { "kind": "Door", "name": "door1-right", "pair": "door1-left", "position": [2.2, -7, 55], "values": { "_doorType": "Power", "Value": -5 } },
         { "kind": "Door", "name": "door2-left", "pair": "door2-right", "position": [-1.6, -7, 75], "values": { "_doorType": "Double" } },
         { "kind": "Door", "name": "door2-right", "pair": "door2-left", "position": [2.2, -7, 75], "values": { "_doorType": "Rate", "Value": -10 } },
         { "kind": "Door", "name": "door3-left", "pair": "door3-right", "position": [-1.6, -7, 105], "values": { "_doorType": "Range", "Value": -10 } },
