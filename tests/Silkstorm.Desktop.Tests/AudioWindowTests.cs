@@ -7,6 +7,7 @@ namespace Silkstorm.Desktop.Tests;
 /// The game run as a program for a scripted stretch (the battle tap, then the run), with its sound going to
 /// the audio device where there is one and to a WAV file.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class AudioWindowTests : IDisposable
 {
     private const int Frames = 240;
