@@ -15,6 +15,8 @@ using Silkstorm.Game.UI;
 if (args.Contains("--garbage")) return GarbageRun.Report();
 // --settings: what writing the settings file behind costs per write and per frame, headless.
 if (args.Contains("--settings")) return SettingsWrites.Report();
+// --audio: the start-up cost of synthesising the game's sounds and the garbage per frame of mixing them.
+if (args.Contains("--audio")) return AudioCost.Report();
 
 var rounds = ArgValue("--rounds", 5);
 var frames = ArgValue("--frames", 240);

@@ -17,6 +17,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>The development keys act (off for a player's game).</summary>
     public bool DevelopmentKeys { get; init; }
 
+    /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -30,6 +33,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
           --dev                  turn the development keys on (free chests, coins, level skips and the like)
+          --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --help                 show this text
         """;
 
@@ -92,6 +96,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--dev":
                     result = result with { DevelopmentKeys = true };
+                    break;
+                case "--audio-out":
+                    result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{arg}'.");

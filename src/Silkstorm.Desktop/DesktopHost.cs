@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Silkstorm.Desktop.Audio;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
@@ -11,6 +12,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly World world;
+    private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
     private bool paused;
 
     public DesktopHost(CommandLine options, ContentFolder content)
@@ -21,6 +23,8 @@ internal sealed class DesktopHost : IDisposable
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
         world.Input.DevelopmentKeys = options.DevelopmentKeys;
+        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
+        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
@@ -48,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
         var renderer = new FrameRenderer(FontLocator.Find());
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
+        using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
         world.Scenes.LoadNow(0);
 
         var frames = 0;
@@ -63,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             if (!paused) world.Step(dt);
+            audio.EndFrame(dt);
             if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
             {
                 frameRate = world.Clock.TargetFrameRate;

@@ -87,6 +87,22 @@ public static class StoredKeys
     /// <summary>string: local date and time of the last quit; never read back.</summary>
     public const string LastLogin = "LAST_LOGIN";
 
+    /// <summary>int: 1 = sound effects are heard, 0 = they are off. Absent reads as 1.</summary>
+    public const string SoundOn = "SoundOn";
+
+    /// <summary>int: 1 = music is heard, 0 = it is off. Absent reads as 1.</summary>
+    public const string MusicOn = "MusicOn";
+
+    /// <summary>float: loudness of sound effects, 0 to 1.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    public const float DefaultSoundVolume = 0.8f;
+
+    /// <summary>float: loudness of music, 0 to 1.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    public const float DefaultMusicVolume = 0.6f;
+
     /// <summary>Absent part levels read as this: four parts, none upgraded.</summary>
     public const string DefaultCharacterData = "0000";
 

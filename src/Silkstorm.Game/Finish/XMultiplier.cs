@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 
@@ -48,6 +49,7 @@ public sealed class XMultiplier : Component
     public void OnButtonClicked()
     {
         if (isAdPlayed) return;
+        if (animator is { Enabled: true }) GameAudio.Play(this, SoundCues.NeedleStops);
         animator?.Enabled = false;
         Zone();
         isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted, Offer(multiplier)) ?? false;

@@ -5,6 +5,7 @@ using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Gates;
 
@@ -26,12 +27,14 @@ public sealed class WebSpecialController : Component
     public Image? fillableImage;
 
     /// <summary>Bar size per level; index = level.</summary>
+    [LevelRange(0, LevelLimits.MaxValue, "a bar of size 0 would fill at once", AboveMin = true)]
     public float[] maxValueArray = Array.Empty<float>();
     public float maxValue;
     public float currentValue;
     public float targetValue;
 
     /// <summary>The level of the spears handed out, counted from 0.</summary>
+    [LevelRange(0, SpearTemplate.LevelCount - 1, "spears have looks for levels 0 to 6")]
     public int currentLevel;
     public float TargetValueAzalma = WebFill.Drain;
     public float currentValueAzalma = WebFill.Follow;

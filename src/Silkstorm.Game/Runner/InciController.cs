@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 
 namespace Silkstorm.Game.Runner;
 
@@ -92,6 +93,7 @@ public sealed class InciController : Component
                     }
                     break;
                 case 2:
+                    GameAudio.Play(bar!, SoundCues.PearlArrives);
                     bar!.ChangeValue(damage);
                     break;
                 default:

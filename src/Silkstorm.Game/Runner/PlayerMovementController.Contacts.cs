@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
@@ -87,6 +88,7 @@ public sealed partial class PlayerMovementController
     {
         coin.Active = false;
         Effects.Play(CoinBlastEffect, coin.Transform.Position, Entity.Scene!);
+        GameAudio.Play(this, SoundCues.Coin);
         GameUI.Instance?.AddCoin(CoinPickup);
     }
 

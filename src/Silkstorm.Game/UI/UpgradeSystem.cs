@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
@@ -196,6 +197,7 @@ public sealed class UpgradeSystem : Component
     private void Upgrade(int button)
     {
         var keys = KeysOf(button);
+        GameAudio.Play(this, SoundCues.UpgradeBought);
         Settings.SetInt(keys.Count, Settings.GetInt(keys.Count) + CountStep);
         var level = Settings.GetInt(keys.Level) + 1;
         Settings.SetInt(keys.Level, level);

@@ -2,7 +2,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Merge;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Core;
 
@@ -21,7 +21,7 @@ public sealed class DevelopmentKeyTests
     [InlineData(false, "100000000")]
     public void On_the_merge_stage_D_and_Down_add_a_chest_each_only_with_the_development_keys(bool on, string after)
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         scene.Host.World.Input.DevelopmentKeys = on;
         scene.Host.PressKey(Key.D);
         scene.Host.Step();
@@ -33,7 +33,7 @@ public sealed class DevelopmentKeyTests
     [Fact]
     public void Without_the_development_keys_the_cheat_keys_do_nothing_and_D_and_A_still_steer()
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         var input = scene.Host.World.Input;
         input.DevelopmentKeys = false;
         var coins = scene.Settings.GetInt(StoredKeys.Coin);

@@ -27,29 +27,29 @@ public sealed class FinishRowLaneTests
     [MemberData(nameof(Lanes))]
     public void A_new_best_in_any_lane_shows_the_board_for_1_3_s_before_the_win_screen(float lane)
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         scene.Place(FinishTemplate.Kind, 0f, FinishZ, f => f.GetComponent<FinalTrigger>()!.partCount = 1);
         scene.Battle();
         scene.Shooter.fireOn = false; // the final eggs must stand until the runner reaches them
-        scene.Runner.Transform.Position = new Vector3(lane, EndScene.TrackY, FinishZ + 1f);
+        scene.Runner.Transform.Position = new Vector3(lane, LevelRigScene.TrackY, FinishZ + 1f);
         scene.Host.World.Physics.ResetSweep(scene.Runner.Entity);
 
         Assert.True(scene.RunUntil(() => !scene.Runner.canRun, 3f), "the runner reaches the final row");
         Assert.True(scene.Settings.HasKey(StoredKeys.HighScoreString), "the run is a new best");
-        scene.Host.Run(PlayerMovementController.BestScorePause - EndScene.Step);
+        scene.Host.Run(PlayerMovementController.BestScorePause - LevelRigScene.Step);
         Assert.False(scene.Hud.winUIBool);
-        scene.Host.Run(2 * EndScene.Step);
+        scene.Host.Run(2 * LevelRigScene.Step);
         Assert.True(scene.Hud.winUIBool);
     }
 
     [Fact]
     public void A_final_egg_touched_after_the_run_stopped_does_not_open_the_win_screen_early()
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         scene.Place(FinishTemplate.Kind, 0f, FinishZ, f => f.GetComponent<FinalTrigger>()!.partCount = 1);
         scene.Battle();
         scene.Shooter.fireOn = false;
-        scene.Runner.Transform.Position = new Vector3(0.3f, EndScene.TrackY, FinishZ + 1f);
+        scene.Runner.Transform.Position = new Vector3(0.3f, LevelRigScene.TrackY, FinishZ + 1f);
         Assert.True(scene.RunUntil(() => !scene.Runner.canRun, 3f));
         scene.Host.Run(0.3f);
 

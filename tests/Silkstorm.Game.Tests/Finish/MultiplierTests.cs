@@ -7,14 +7,14 @@ namespace Silkstorm.Game.Tests.Finish;
 
 public sealed class MultiplierTests : IDisposable
 {
-    private readonly EndScene scene;
+    private readonly LevelRigScene scene;
 
     public MultiplierTests()
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.Coin, 100);
         settings.SetInt(StoredKeys.Fisrtsss, 1);
-        scene = new EndScene(settings);
+        scene = new LevelRigScene(settings);
         // The ad SDK is ready a second after the game starts.
         scene.Host.Run(SimulatedAdSdk.InitializationDelay);
         scene.Hud.OpenWinUI();
@@ -79,7 +79,7 @@ public sealed class MultiplierTests : IDisposable
     public void Once_the_needle_has_crossed_every_zone_its_sweep_makes_no_garbage()
     {
         scene.Dispose(); // a screen opened at the end of a run instead, with the merge stage gone
-        using var end = new EndScene();
+        using var end = new LevelRigScene();
         end.Battle();
         end.Runner.canRun = false;
         end.Shooter.fireOn = false;
@@ -162,7 +162,7 @@ public sealed class MultiplierTests : IDisposable
         Assert.False(MultiplyButton.Interactable);
 
         NoThanks.Click();
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 3f));
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 3f));
         Assert.Equal(180, scene.Coins);
     }
 
@@ -180,7 +180,7 @@ public sealed class MultiplierTests : IDisposable
         MultiplyButton.Click();
         Assert.False(Bar.isAdPlayed);
         Assert.Null(Sdk.ShowingPlacement);
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 3f));
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 3f));
         Assert.Equal(180, scene.Coins);
     }
 

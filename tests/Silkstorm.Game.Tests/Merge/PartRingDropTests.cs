@@ -16,7 +16,7 @@ public sealed class PartRingDropTests
     [InlineData(ItemPartType.Mounth, 0.4f, 0f, "0001")]
     public void A_chest_released_over_a_part_ring_raises_that_part_and_leaves_the_board(ItemPartType part, float dx, float dz, string after)
     {
-        using var scene = new MergeScene("100000000", "0000");
+        using var scene = new MergeStageScene("100000000", "0000");
         var chest = scene.Chest(0)!;
         var ring = scene.Marker(part).Transform.Position;
 
@@ -30,7 +30,7 @@ public sealed class PartRingDropTests
     [Fact]
     public void The_slot_beside_the_mouth_ring_still_takes_a_chest_dropped_on_it()
     {
-        using var scene = new MergeScene("100000000", "0000");
+        using var scene = new MergeStageScene("100000000", "0000");
         scene.Drag(scene.OnChest(0), scene.OnSlot(1));
         Assert.Equal("010000000", scene.Stored);
         Assert.Equal("0000", scene.Settings.GetString(StoredKeys.CharacterData(1), "0000"));

@@ -2,7 +2,7 @@ using System.Numerics;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Finish;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Merge;
 
@@ -15,7 +15,7 @@ public sealed class RunStartPoseTests
     [Fact]
     public void The_slide_and_the_pose_both_hold_and_the_spider_moves_without_a_jump()
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         var place = CharacterController.Instance!.Transform;
         var model = scene.Shooter.characterAnim!.Transform;
         // Where the spider stands in the space of the group that holds every model, whatever sways above it.
@@ -26,7 +26,7 @@ public sealed class RunStartPoseTests
         scene.Battle();
         var last = Offset();
         var largestStep = 0f;
-        for (var t = 0f; t < 0.6f; t += EndScene.Step)
+        for (var t = 0f; t < 0.6f; t += LevelRigScene.Step)
         {
             scene.Host.Step();
             largestStep = MathF.Max(largestStep, Vector3.Distance(last, Offset()));

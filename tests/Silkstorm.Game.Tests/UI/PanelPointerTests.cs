@@ -1,8 +1,8 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Finish;
-using Silkstorm.Game.Tests.Finish;
-using Silkstorm.Game.Tests.Merge;
+using Silkstorm.Game.Tests.Fixtures;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.UI;
 
@@ -32,7 +32,7 @@ public sealed class PanelPointerTests
     [MemberData(nameof(Places))]
     public void On_the_new_spider_panel_a_drag_leaves_the_spider_in_its_place(float across)
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         scene.Place(FinishTemplate.Kind, 0f, 60f, f => f.GetComponent<FinalTrigger>()!.isFirstTrigger = false);
         scene.Place(NewSpiderGateTemplate.Kind, 0f, GateZ);
         scene.Battle();
@@ -51,7 +51,7 @@ public sealed class PanelPointerTests
     [Fact]
     public void A_finger_held_when_the_win_screen_opens_steers_no_more()
     {
-        using var scene = new EndScene();
+        using var scene = new LevelRigScene();
         scene.Battle();
         var screen = scene.Host.World.Input.ScreenSize;
         var at = new Vector2(screen.X * 0.5f, screen.Y * 0.55f);
@@ -81,7 +81,7 @@ public sealed class PanelPointerTests
     [InlineData("fish")]
     public void With_the_shop_or_the_fish_book_open_a_press_on_a_chest_picks_nothing_up(string panel)
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         var hud = Game.UI.GameUI.Instance!;
         if (panel == "shop") hud.OpenUpgradeSystem();
         else hud.OpenFishUI();

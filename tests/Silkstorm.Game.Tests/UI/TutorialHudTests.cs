@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Tests.Merge;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -15,7 +15,7 @@ public sealed class TutorialHudTests
     [Fact]
     public void On_the_first_start_the_battle_hint_waits_for_the_tutorial_battle_step()
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         Assert.True(Hand.ActiveInTree);
         Assert.False(BattleHint.ActiveInTree);
 
@@ -34,7 +34,7 @@ public sealed class TutorialHudTests
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.FirstStart, 1);
-        using var scene = new MergeScene("100000000", settings: settings);
+        using var scene = new MergeStageScene("100000000", settings: settings);
         Assert.True(BattleHint.ActiveInTree);
         Assert.False(Hand.ActiveInTree);
     }
@@ -44,7 +44,7 @@ public sealed class TutorialHudTests
     [InlineData("fish")]
     public void The_hand_hides_while_a_panel_is_open_and_comes_back_when_it_closes(string panel)
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         var hud = GameUI.Instance!;
         if (panel == "shop") hud.OpenUpgradeSystem();
         else hud.OpenFishUI();
@@ -61,7 +61,7 @@ public sealed class TutorialHudTests
     [Fact]
     public void Rising_messages_are_drawn_under_the_panels()
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         var hud = GameUI.Instance!;
         hud.OpenUpgradeSystem();
         hud.ShowEvolveText("+Fire Rate", true, 0f);

@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Tests.Finish;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -8,7 +8,7 @@ namespace Silkstorm.Game.Tests.UI;
 /// <summary>Each rewarded video tells the player what it gives, while the request keeps its placement name.</summary>
 public sealed class VideoOfferTests : IDisposable
 {
-    private readonly EndScene scene = new();
+    private readonly LevelRigScene scene = new();
 
     public VideoOfferTests() => scene.Host.Run(SimulatedAdSdk.InitializationDelay);
 
