@@ -6,7 +6,9 @@ namespace Silkstorm.Game.Finish;
 /// The win screen's no-thanks button: invisible and not pressable at first, it fades in a moment later,
 /// so the plain reward is not the first thing the player can press. It takes no press while the
 /// multiplied reward's video plays or once a reward is being paid; a video closed early gives it back.
+/// It follows the video while the video holds the world, so the press it refuses is refused at once.
 /// </summary>
+[RunsWhileHeld]
 public sealed class NoThanksButtonController : Component
 {
     public const float ShowDelay = 0.7f;

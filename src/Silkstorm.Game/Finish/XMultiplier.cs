@@ -39,7 +39,7 @@ public sealed class XMultiplier : Component
         // After "No, thanks" (or a paid reward) the burst is under way and the offer is over.
         button?.Interactable = !isAdPlayed && CoinExplotion.Instance is not { pasif: true };
         Zone();
-        var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
+        var amount = Saturating.Coins((long)(WinUI.Instance?.coin ?? 0) * multiplier);
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
         multipliedNumber.Text = PlainNumbers.Signed(amount);
@@ -59,7 +59,7 @@ public sealed class XMultiplier : Component
     public static string Offer(int multiplier) => "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture) + " reward";
 
     /// <summary>The advertisement's reward: the multiplied amount.</summary>
-    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(multiplier * (WinUI.Instance?.coin ?? 0));
+    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(Saturating.Coins((long)multiplier * (WinUI.Instance?.coin ?? 0)));
 
     /// <summary>
     /// The zone under the needle: the last threshold in list order at or below the needle's distance from

@@ -112,7 +112,7 @@ public sealed class SpawnManager : Component
     public void OnPieceAddedRemoved()
     {
         if (lastRoutine is { } routine) StopSequence(routine);
-        var shownLevel = Settings.GetInt(StoredKeys.Level) + 1;
+        var shownLevel = Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L);
         if (shownLevel > 2 && shownLevel <= 6)
         {
             World.Log.Info(MergeCheckLine);

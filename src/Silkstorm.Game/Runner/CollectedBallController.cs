@@ -52,7 +52,7 @@ public sealed class CollectedBallController : Singleton<CollectedBallController>
     protected override void OnStarted()
     {
         var level = Settings.GetInt(StoredKeys.EvolveLevel, StoredKeys.DefaultUpgradeLevel);
-        ChangeValue(HeadStartPerLevel * level - HeadStartPerLevel);
+        ChangeValue(Saturating.Int((long)HeadStartPerLevel * level - HeadStartPerLevel));
     }
 
     protected override void Update()

@@ -263,7 +263,7 @@ public sealed class ShootController : Singleton<ShootController>
         fireRange = (rangeCurve ?? throw MissingCurve(nameof(rangeCurve))).Evaluate(Range);
     }
 
-    private int StartPoints(string key) => PointsPerUpgradeLevel * Settings.GetInt(key, StoredKeys.DefaultUpgradeLevel) - PointsPerUpgradeLevel;
+    private int StartPoints(string key) => Saturating.Int((long)PointsPerUpgradeLevel * Settings.GetInt(key, StoredKeys.DefaultUpgradeLevel) - PointsPerUpgradeLevel);
 
     // Zero counts as a gain: "+0 Fire Rate", shown as good news.
     private void Announce(int value, string stat)

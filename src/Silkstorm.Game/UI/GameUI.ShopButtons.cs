@@ -36,10 +36,10 @@ public sealed partial class GameUI
         if (SpawnManager.Instance is not { } board || !board.CheckCreateItem()) return;
 
         board.CreateItem();
-        Settings.SetInt(StoredKeys.Coin, coins - price);
-        var bought = Settings.GetInt(StoredKeys.ThreeUpgrade) + 1;
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)coins - price));
+        var bought = Saturating.Int(Settings.GetInt(StoredKeys.ThreeUpgrade) + 1L);
         Settings.SetInt(StoredKeys.ThreeUpgrade, bought);
-        if (bought >= ItemsAtFirstPrice) Settings.SetInt(StoredKeys.ItemPrice, price + ItemPriceStep);
+        if (bought >= ItemsAtFirstPrice) Settings.SetInt(StoredKeys.ItemPrice, Saturating.Int((long)price + ItemPriceStep));
         AdjustCoin();
         if (TutorialController.Instance is { tuto1: false } tutorial) tutorial.tuto1 = true;
     }

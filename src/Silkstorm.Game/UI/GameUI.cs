@@ -88,7 +88,7 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     public void AddCoin(int addCount)
     {
-        Settings.SetInt(StoredKeys.Coin, Settings.GetInt(StoredKeys.Coin) + addCount);
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)Settings.GetInt(StoredKeys.Coin) + addCount));
         AdjustCoin();
     }
 
@@ -96,7 +96,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     public void ClickGoBattle()
     {
         if (Started) return;
-        PlatformServices.Of(World).Analytics.LevelStarted(Settings.GetInt(StoredKeys.Level) + 1);
+        PlatformServices.Of(World).Analytics.LevelStarted(Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         GameManager.Instance?.StartGame();
         Started = true;
     }
@@ -173,8 +173,8 @@ public sealed partial class GameUI : Singleton<GameUI>
             World.Log.Warning("No level sequencer in play: the next-level key does nothing.");
             return;
         }
-        Settings.SetInt(StoredKeys.SceneCounter, Settings.GetInt(StoredKeys.SceneCounter) + 1);
-        Settings.SetInt(StoredKeys.Level, Settings.GetInt(StoredKeys.Level) + 1);
+        Settings.SetInt(StoredKeys.SceneCounter, Saturating.Int(Settings.GetInt(StoredKeys.SceneCounter) + 1L));
+        Settings.SetInt(StoredKeys.Level, Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         sequencer.NextLevel();
     }
 }

@@ -70,11 +70,16 @@ public sealed class UpgradeSystem : Component
         for (var i = 0; i < ButtonCount; i++)
         {
             var keys = KeysOf(i);
-            // Only the price decides: a cleared price starts that button over.
+            StoredRanges.Limit(World, keys.Price, FirstPrice, int.MaxValue);
+            StoredRanges.Limit(World, keys.Count, FirstCount, int.MaxValue);
+            StoredRanges.Limit(World, keys.Level, 0, int.MaxValue);
+            // Only the price decides: a cleared price starts that button over. A price lost to a bad
+            // value (of the wrong type, out of range) costs only the price, not the level bought.
             if (Settings.GetInt(keys.Price) != 0) continue;
+            var lostPrice = Settings.WasLost(keys.Price);
             Settings.SetInt(keys.Price, FirstPrice);
-            Settings.SetInt(keys.Count, FirstCount);
-            Settings.SetInt(keys.Level, FirstLevel);
+            if (!lostPrice || !Settings.HasKey(keys.Count)) Settings.SetInt(keys.Count, FirstCount);
+            if (!lostPrice || !Settings.HasKey(keys.Level)) Settings.SetInt(keys.Level, FirstLevel);
         }
     }
 
@@ -185,7 +190,7 @@ public sealed class UpgradeSystem : Component
             Refresh();
             return;
         }
-        Settings.SetInt(StoredKeys.Coin, coins - price);
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)coins - price));
         Upgrade(button);
     }
 
@@ -198,10 +203,10 @@ public sealed class UpgradeSystem : Component
     {
         var keys = KeysOf(button);
         GameAudio.Play(this, SoundCues.UpgradeBought);
-        Settings.SetInt(keys.Count, Settings.GetInt(keys.Count) + CountStep);
-        var level = Settings.GetInt(keys.Level) + 1;
+        Settings.SetInt(keys.Count, Saturating.Int((long)Settings.GetInt(keys.Count) + CountStep));
+        var level = Saturating.Int(Settings.GetInt(keys.Level) + 1L);
         Settings.SetInt(keys.Level, level);
-        Settings.SetInt(keys.Price, Settings.GetInt(keys.Price) + 2 * IncreseUpgrade(level));
+        Settings.SetInt(keys.Price, Saturating.Int(Settings.GetInt(keys.Price) + 2L * IncreseUpgrade(level)));
         RefreshAll();
         GameUI.Instance?.ShowEvolveText(PurchaseMessages[button], true, 0f);
         if (button == EvolveButton) GiveEvolveHeadStart();

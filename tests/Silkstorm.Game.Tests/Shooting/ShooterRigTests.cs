@@ -4,6 +4,7 @@ using Silkstorm.Game.Core;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
@@ -11,11 +12,11 @@ namespace Silkstorm.Game.Tests.Shooting;
 /// <summary>The weapon and the spears as the shipped levels build them, played headless from the boot scene.</summary>
 public sealed class ShooterRigTests
 {
-    private static SimulationHost Level(int counter = 0)
+    private static SimulationHost Level(int counter = 0, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        var host = new SimulationHost(scenes ?? GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
         // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
         host.Step(2);
         return host;
@@ -81,7 +82,8 @@ public sealed class ShooterRigTests
     [Fact]
     public void The_weapon_has_a_muzzle_effect_that_plays_on_each_magazine_launch()
     {
-        using var host = Level(counter: 6);
+        using var folder = new LevelFolder();
+        using var host = Level(scenes: folder.Scenes(FixtureLevels.MagazineBeside));
         var flash = ShootController.Instance!.hitParticle;
         Assert.NotNull(flash);
         Assert.Same(ShootController.Instance._bulletExitPos, flash.Transform.Parent);

@@ -47,6 +47,9 @@ public static class LevelRules
         new ArrayLengthRule(WebSpecialTemplate.Kind, "SpearLevels", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebCapacityTemplate.Kind, "nextDummyArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebCapacityTemplate.Kind, "levelGOArray", StartLevelEntries, StartLevelReason),
+        // Fairness: a choice worth making, and shots that always hurt (doors seen in time: the track spacing above).
+        new DoorChoiceRule(DoorTemplate.Kind),
+        new PowerPenaltyRule(DoorTemplate.Kind, MagazineTemplate.Kind, ShootController.PowerPerDamage),
     };
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
