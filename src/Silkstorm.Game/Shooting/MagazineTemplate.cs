@@ -9,8 +9,8 @@ namespace Silkstorm.Game.Shooting;
 /// <summary>
 /// The spear magazine a level places at the runner's start: two rows of eight slots, each trailing the
 /// one before and the first trailing the spider, one row beside it in two ranks (on its right, or on its
-/// left while it runs in the right part of the track) and one behind it in four ranks of two; close
-/// enough that all eight spears stay in view in every lane. The magazine's spears are the fire control's spears with their level number shown and their
+/// left while it runs in the right part of the track) and one behind it in two ranks of four, leaning
+/// the other way; close enough that all eight spears stay in view in every lane. The magazine's spears are the fire control's spears with their level number shown and their
 /// collision off until launch.
 /// </summary>
 public static class MagazineTemplate
@@ -30,21 +30,20 @@ public static class MagazineTemplate
     /// <summary>From 0.8 s with no rate points to the volley's own 0.5 s at 200.</summary>
     public static readonly Vector2[] FireIntervalPoints = { new(0f, 0.8f), new(100f, 0.62f), new(200f, BulletSpawnerManager.VolleyWait) };
 
-    // Beside the spider and raised off the floor, in two ranks of four side by side: the front rank
-    // outward from the spider, the rank behind it back inward, so a spear moving up glides a short way;
-    // the rank behind sits half a step in, so its spears and numbers show between those in front.
+    // Beside the spider and raised off the floor, in two ranks of four side by side, outward from the
+    // spider; the rank behind sits half a step in, so its spears and numbers show between those in front.
     private static readonly Vector3 RightHead = new(1.3f, 0.55f, 0.6f);
     private static readonly Vector3 RightStep = new(0.6f, 0f, -0.1f);
     private static readonly Vector3 RightRankOffset = new(-0.3f, 0f, -1.1f);
 
-    // Behind the spider in four ranks of two, one spear to each side of its line.
-    private static readonly Vector3 BackHead = new(-0.3f, 0.5f, -1.6f);
-    private const float BackPairGap = 0.6f;
-    private const float BackRankStep = 0.65f;
+    // Behind the spider in two ranks of four across its line, leaning to its left (to its right in the
+    // left part of the track), the second rank back the way the first came.
+    private static readonly Vector3 BackHead = new(-1.2f, 0.5f, -1.45f);
+    private static readonly Vector3 BackStep = new(0.55f, 0f, 0f);
+    private static readonly Vector3 BackRankOffset = new(0f, 0f, -0.65f);
 
-    /// <summary>Spears to a rank of the side row, and to a rank of the row behind.</summary>
-    public const int RightRankLength = 4;
-    public const int BackRankLength = 2;
+    /// <summary>Spears to a rank of either row.</summary>
+    public const int RankLength = 4;
 
     public static Entity Build()
     {
@@ -75,17 +74,19 @@ public static class MagazineTemplate
         return spear;
     }
 
-    /// <summary>Where slot <paramref name="k"/> of the side row stands: the second rank runs back the way the first came.</summary>
-    public static Vector3 RightSlot(int k)
-    {
-        var rank = k / RightRankLength;
-        var along = rank == 0 ? k % RightRankLength : RightRankLength - 1 - k % RightRankLength;
-        return RightHead + RightStep * along + RightRankOffset * rank;
-    }
+    /// <summary>Where slot <paramref name="k"/> of the side row stands.</summary>
+    public static Vector3 RightSlot(int k) => InRanks(k, RightHead, RightStep, RightRankOffset);
 
     /// <summary>Where slot <paramref name="k"/> of the row behind stands.</summary>
-    public static Vector3 BackSlot(int k) =>
-        BackHead + new Vector3(BackPairGap * (k % BackRankLength), 0f, -BackRankStep * (k / BackRankLength));
+    public static Vector3 BackSlot(int k) => InRanks(k, BackHead, BackStep, BackRankOffset);
+
+    // Ranks of four; the second runs back the way the first came, so a spear moving up glides a short way.
+    private static Vector3 InRanks(int k, Vector3 head, Vector3 step, Vector3 rankOffset)
+    {
+        var rank = k / RankLength;
+        var along = rank == 0 ? k % RankLength : RankLength - 1 - k % RankLength;
+        return head + step * along + rankOffset * rank;
+    }
 
     private static BulletSpawner[] Row(string name, Transform magazine, Func<int, Vector3> place)
     {

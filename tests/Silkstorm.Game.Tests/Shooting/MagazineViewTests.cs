@@ -48,4 +48,23 @@ public sealed class MagazineViewTests
             Assert.True(p.X > Margin && p.X < screen.X - Margin && p.Y > Margin && p.Y < screen.Y - Margin, $"a spear at {spear.Transform.Position} shows at {p} with the runner at x {lane}");
         }
     }
+
+    [Fact]
+    public void The_side_row_changes_sides_past_the_middle_of_the_track_and_not_back_until_well_past_it()
+    {
+        using var scene = new LevelRigScene();
+        scene.Place(MagazineTemplate.Kind, 0f, 0f);
+        scene.Battle();
+        var side = BulletSpawnerManager.Instance!.GetComponent<MagazineSide>()!;
+        var runner = scene.Runner.Transform;
+        var seen = new List<bool>();
+        foreach (var x in new[] { 0f, 0.5f, 0.7f, 0.1f, -0.1f })
+        {
+            runner.LocalPosition = runner.LocalPosition with { X = x };
+            scene.Host.Step();
+            seen.Add(side.mirrored);
+        }
+        Assert.Equal(new[] { false, false, true, true, false }, seen);
+        Assert.True(BulletSpawnerManager.Instance.bulletSpawnerArray[0].distance.X < 0f, "back on the right, the head trails the spider from its right");
+    }
 }
