@@ -31,6 +31,7 @@ public static class CharacterTemplate
         controller.hologramMat = SpiderPartModels.Hologram();
         controller._anim = animator;
         controller._parcaTakmaParticle = AttachEffect(character.Transform);
+        character.AddComponent<CharacterLook>().character = controller;
         return controller;
     }
 
