@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Silkstorm.Desktop.Audio;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
+using Silkstorm.Game.Autoplay;
 using Silkstorm.Game.Content;
 
 namespace Silkstorm.Desktop;
@@ -11,6 +13,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly World world;
+    private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
     public DesktopHost(CommandLine options, ContentFolder content)
     {
@@ -19,13 +22,21 @@ internal sealed class DesktopHost : IDisposable
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
+        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
+        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
     }
 
+    /// <summary>The world the window runs.</summary>
+    internal World World => world;
+
     public int Run()
     {
+        // Finding the font and rasterising it take a while; they are done while the window opens.
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software rasteriser it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
@@ -41,9 +52,11 @@ internal sealed class DesktopHost : IDisposable
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(FontLocator.Find());
+        var renderer = new FrameRenderer(fonts.Result);
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
+        using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
+        var bot = StartAutoplay();
         world.Scenes.LoadNow(0);
 
         var frames = 0;
@@ -54,10 +67,12 @@ internal sealed class DesktopHost : IDisposable
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer, options.Pointer.At(frames + 1), quickClick);
+            bot?.BeforeFrame(world);
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             world.Step(dt);
+            audio.EndFrame(dt);
             if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
             {
                 frameRate = world.Clock.TargetFrameRate;
@@ -74,6 +89,16 @@ internal sealed class DesktopHost : IDisposable
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    // The bot takes the pointer over from the mouse and prints each level's row as it ends.
+    private Autoplayer? StartAutoplay()
+    {
+        if (options.Autoplay is not { } policy) return null;
+        var bot = new Autoplayer(policy, options.Seed);
+        Console.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        return bot;
     }
 
     /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>

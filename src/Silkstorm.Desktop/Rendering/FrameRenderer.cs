@@ -26,10 +26,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly CanvasPainter canvasPainter;
     private readonly AdOverlay adOverlay = new();
+    private Scene? prepared;
 
-    public FrameRenderer(string? fontFile)
+    public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
     {
-        Text = new TextPainter(fontFile);
+    }
+
+    /// <summary>A renderer whose font was rasterised beforehand (while the window opened).</summary>
+    public FrameRenderer(FontAtlases fonts)
+    {
+        Text = new TextPainter(fonts);
         canvasPainter = new CanvasPainter(shapes, Text);
     }
 
@@ -50,6 +56,7 @@ internal sealed class FrameRenderer : IDisposable
         // Lay out again: the frame's updates may have moved or resized things since the router's pass.
         for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
         var camera = world.Cameras.Main;
+        if (!ReferenceEquals(prepared, world.Scenes.Active)) Prepare(world.Scenes.Active);
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
@@ -99,6 +106,25 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>
+    /// Builds every model and texture a newly loaded scene holds, its hidden objects and every level of
+    /// detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// </summary>
+    private void Prepare(Scene scene)
+    {
+        prepared = scene;
+        foreach (var entity in scene.AllObjects())
+        {
+            foreach (var component in entity.Components)
+            {
+                if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
+                foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
+                textures.Get(look.SharedMaterial.MainTexture);
+                textures.Get(look.SharedMaterial.EmissionMap);
+            }
+        }
+    }
+
     // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.
     private static unsafe void Capture(string path, int width, int height)
     {
@@ -127,6 +153,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        meshPass.Dispose();
         cameraCanvases.Dispose();
         particlePass.Dispose();
         shader.Dispose();

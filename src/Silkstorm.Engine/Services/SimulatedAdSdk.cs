@@ -29,6 +29,9 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
     /// <summary>The placement of the video on screen, or null.</summary>
     public string? ShowingPlacement { get; private set; }
 
+    /// <summary>What the video on screen earns, in words, when the request said; else null.</summary>
+    public string? ShowingOffer { get; private set; }
+
     /// <summary>Seconds until the video on screen earns its reward; 0 when none shows.</summary>
     public float RemainingSeconds => IsShowing ? Math.Max(0f, videoEnd - elapsed) : 0f;
 
@@ -45,12 +48,17 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
     public void PreloadRewarded() => RewardedPreloads++;
     public void PreloadInterstitial() => InterstitialPreloads++;
 
-    public void ShowRewarded(string placement)
+    public void ShowRewarded(string placement) => Show(placement, null);
+
+    public void ShowRewarded(string placement, string offer) => Show(placement, offer);
+
+    private void Show(string placement, string? offer)
     {
         ArgumentNullException.ThrowIfNull(placement);
         if (!available || IsShowing) return;
         IsShowing = true;
         ShowingPlacement = placement;
+        ShowingOffer = offer;
         videoEnd = elapsed + VideoLength;
         World.Hold.Take(this);
         SetAvailable(false);
@@ -83,6 +91,7 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
         var placement = ShowingPlacement!;
         IsShowing = false;
         ShowingPlacement = null;
+        ShowingOffer = null;
         World.Hold.Release(this);
         if (earned) Raise(RewardEarned, placement);
         Raise(RewardedClosed, placement);

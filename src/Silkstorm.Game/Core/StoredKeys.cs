@@ -95,6 +95,16 @@ public static class StoredKeys
 
     public const int DefaultSwitchOn = 1;
 
+    /// <summary>float: loudness of sound effects, 0 to 1.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    public const float DefaultSoundVolume = 0.8f;
+
+    /// <summary>float: loudness of music, 0 to 1.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    public const float DefaultMusicVolume = 0.6f;
+
     /// <summary>Absent part levels read as this: four parts, none upgraded.</summary>
     public const string DefaultCharacterData = "0000";
 
