@@ -170,6 +170,20 @@ public sealed class PauseMenuTests : IDisposable
     }
 
     [Fact]
+    public void A_switch_turned_off_in_the_open_menu_reaches_the_sound_in_that_same_held_frame()
+    {
+        var sound = PlatformServices.Of(game.Host.World).Sound;
+        Menu.Open();
+        game.Host.Step();
+        ButtonOf(PauseMenuTemplate.SoundName).Click();
+        ButtonOf(PauseMenuTemplate.MusicName).Click();
+        game.Host.Step();
+        Assert.True(game.Host.World.Hold.IsHeld);
+        Assert.False(sound.SoundOn);
+        Assert.False(sound.MusicOn);
+    }
+
+    [Fact]
     public void A_stored_off_shows_as_off_when_the_level_starts()
     {
         game.Settings.SetInt(StoredKeys.MusicOn, 0);
