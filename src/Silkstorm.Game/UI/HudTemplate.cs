@@ -59,7 +59,6 @@ public static class HudTemplate
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
         TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
-        PauseMenuTemplate.Build(root);
         return hud;
     }
 

@@ -82,7 +82,7 @@ public sealed class CharacterLookTests
         host.Step(2);
         AssertGolden();
 
-        GameUI.Instance!.GetComponentInChildren<PauseMenu>()!.RestartLevel();
+        PauseMenu.Instance!.RestartLevel();
         host.Step(2);
         Assert.Equal(LevelRigScene.FirstLevelScene + 1, host.Scene.BuildIndex);
         AssertGolden();

@@ -108,13 +108,15 @@ public sealed class DoorSightTests
     // The lowest edge of the top band, in pixels from the bottom.
     private static float HudFoot(SimulationHost host, Vector2 screen)
     {
-        var canvas = GameUI.Instance!.GetComponent<Canvas>()!;
-        canvas.Layout(screen);
         var foot = screen.Y;
-        foreach (var e in canvas.Elements)
+        foreach (var canvas in host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Canvas>()))
         {
-            if (!topBand.Contains(e.Object.Name) || !e.Object.ActiveInTree) continue;
-            foot = MathF.Min(foot, MathF.Min(Vector2.Transform(e.Min, e.ToScreen).Y, Vector2.Transform(e.Max, e.ToScreen).Y));
+            canvas.Layout(screen);
+            foreach (var e in canvas.Elements)
+            {
+                if (!topBand.Contains(e.Object.Name) || !e.Object.ActiveInTree) continue;
+                foot = MathF.Min(foot, MathF.Min(Vector2.Transform(e.Min, e.ToScreen).Y, Vector2.Transform(e.Max, e.ToScreen).Y));
+            }
         }
         return foot;
     }

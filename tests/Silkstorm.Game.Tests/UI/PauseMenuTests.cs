@@ -23,7 +23,7 @@ public sealed class PauseMenuTests : IDisposable
     private static PlayerMovementController Runner => PlayerMovementController.Instance!;
     private SimulatedAdSdk Sdk => (SimulatedAdSdk)PlatformServices.Of(game.Host.World).AdSdk;
 
-    private static PauseMenu Menu => GameUI.Instance!.GetComponentInChildren<PauseMenu>()!;
+    private static PauseMenu Menu => PauseMenu.Instance!;
 
     private static Button ButtonOf(string name) => Menu.panel!.Transform.Find("Card")!.Find(name)!.Entity.GetComponent<Button>()!;
 
