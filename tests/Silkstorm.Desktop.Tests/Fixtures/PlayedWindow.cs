@@ -34,8 +34,8 @@ internal sealed class PlayedWindow : IDisposable
     public bool HasExited => process.HasExited;
     public int ExitCode => process.ExitCode;
 
-    /// <summary>A press and release of the left button at a window pixel (from the top left), then a pause for the game to take it.</summary>
-    public void Click(int x, int y, int settleMilliseconds = 400)
+    /// <summary>A press and release of the left button at a window pixel (from the top left), then a short pause.</summary>
+    public void Click(int x, int y, int settleMilliseconds = 200)
     {
         Run("xdotool", false, "mousemove", "--window", WindowId, x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture), "click", "1");
         Thread.Sleep(settleMilliseconds);
