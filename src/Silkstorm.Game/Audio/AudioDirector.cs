@@ -6,15 +6,16 @@ namespace Silkstorm.Game.Audio;
 
 /// <summary>
 /// Keeps the sound service in step with the stored sound settings and the stage of the level: the merge
-/// loop until the battle starts, the run loop from then on. It works after every frame's button clicks,
-/// also while the world is held, so a switch turned off in the pause menu is silent from that same frame.
+/// loop until the battle starts, the run loop from then on. It works after every frame's updates and
+/// button clicks, so a switch turned off in a menu is silent from that same frame, also while the pause
+/// menu holds the world.
 /// </summary>
 [RunsWhileHeld]
 public sealed class AudioDirector : Singleton<AudioDirector>
 {
     protected override void OnStarted() => World.Scenes.KeepAcrossLoads(Entity);
 
-    protected override void Update()
+    protected override void AfterUpdate()
     {
         var sound = PlatformServices.Of(World).Sound;
         sound.SoundOn = Settings.GetInt(StoredKeys.SoundOn, 1) != 0;
