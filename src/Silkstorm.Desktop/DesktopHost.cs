@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Replay;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
@@ -11,18 +11,14 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly World world;
+    private readonly ReplaySession? replay;
     private bool paused;
 
-    public DesktopHost(CommandLine options, ContentFolder content)
+    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null)
     {
         this.options = options;
-        // Its lines go out once, through the world's log below.
-        var bootLog = new Log { Sink = null };
-        var settings = new StoredSettings(options.DataDirectory, bootLog);
-        world = new World(settings, options.Seed);
-        foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
-        PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
+        this.replay = replay;
+        world = GameWorld.Create(options, content, replay);
     }
 
     public int Run()
@@ -47,7 +43,7 @@ internal sealed class DesktopHost : IDisposable
         world.Scenes.LoadNow(0);
 
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && replay?.Finished != true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
@@ -72,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
             if (capture != null) break;
         }
         world.Quit();
+        replay?.Close(world, Console.Out);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;

@@ -42,6 +42,12 @@ public sealed class World : IDisposable
     public CameraRegistry Cameras { get; } = new();
     public LooksRegistry Looks { get; } = new();
 
+    /// <summary>The clock of dates and times of day the game stores and reports; a recording runs it on game time.</summary>
+    public TimeProvider LocalClock { get; internal set; } = TimeProvider.System;
+
+    /// <summary>A recording or a replay at the input sample (see <see cref="Replay"/>); null in plain play.</summary>
+    internal IInputTap? InputTap { get; set; }
+
     /// <summary>Set when the game asked the application to close.</summary>
     public bool QuitRequested { get; set; }
 
@@ -49,6 +55,7 @@ public sealed class World : IDisposable
     public void Step(float frameTime)
     {
         current = this;
+        if (InputTap != null) frameTime = InputTap.FrameTime(frameTime);
         var dt = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
         Clock.FrameCount++;
         Clock.TimeExact += dt;
@@ -56,6 +63,7 @@ public sealed class World : IDisposable
         Clock.FrameDeltaTime = dt;
 
         Input.Sample();
+        InputTap?.Sampled(this, frameTime);
         Lifecycle.RunStarts();
         Scenes.ActiveSceneUnstarted = false;
         Looks.Events.Dispatch(this);
