@@ -27,6 +27,13 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Run without a window (--headless).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+    /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
+    public Game.Autoplay.AutoplayPolicy? Autoplay { get; init; }
+    /// <summary>The development keys act (off for a player's game).</summary>
+    public bool DevelopmentKeys { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -42,6 +49,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --record FILE          save this play's input (every frame's pointer, keys and length) to FILE when it ends
           --replay FILE          play a recording back to the same end (in a fresh data folder unless --data-dir names an empty one)
           --headless             run without a window: --frames frames of the scripted pointer, or the whole --replay
+          --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
+          --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
+          --dev                  turn the development keys on (free chests, coins, level skips and the like)
           --help                 show this text
         """;
 
@@ -111,10 +121,20 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                 case "--headless":
                     result = result with { Headless = true };
                     break;
+                case "--audio-out":
+                    result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
+                    break;
+                case "--autoplay":
+                    result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
+                    break;
+                case "--dev":
+                    result = result with { DevelopmentKeys = true };
+                    break;
                 default:
                     throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");
             }
         }
+        if (result.RecordPath != null && result.ReplayPath != null) throw new FormatException("--record and --replay cannot be used together.");
         return result;
     }
 

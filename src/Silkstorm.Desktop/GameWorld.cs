@@ -15,6 +15,9 @@ internal static class GameWorld
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(dataDirectory, bootLog);
         var world = new World(settings, options.Seed);
+        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
+        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         replay?.Attach(world);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));

@@ -76,6 +76,20 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_content_check_refuses_an_egg_that_would_hatch_a_million_spiders_naming_its_field()
+    {
+        WriteSceneList("01.json");
+        WriteLevel("01.json", "100", """{ "kind": "Egg", "name": "runaway", "position": [0, -7, 10], "values": { "EggHatch.spiders": 1000000 } }""");
+
+        var (code, output, errors) = Launch("--check-content", folder);
+
+        Assert.Equal(Launcher.Failed, code);
+        Assert.Empty(errors);
+        Assert.StartsWith("01.json: objects[0] (Egg \"runaway\"): 'EggHatch.spiders': is 1000000; it must lie within 0 to 30", output[0], StringComparison.Ordinal);
+        Assert.StartsWith("01.json: 'objects': make ", output[1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_content_check_reports_a_broken_scene_list_and_still_checks_the_levels_it_names()
     {
         File.WriteAllText(Path.Combine(folder, "scenes.json"), """{ "scenes": [ { "type": "boot" }, { "type": "empty" }, { "type": "level", "file": "01.json" }, { "type": "level", "file": "09.json" } ] }""");

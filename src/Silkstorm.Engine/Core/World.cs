@@ -48,6 +48,9 @@ public sealed class World : IDisposable
     /// <summary>A recording or a replay at the input sample (see <see cref="Replay"/>); null in plain play.</summary>
     internal IInputTap? InputTap { get; set; }
 
+    /// <summary>While anything holds it, frames run as held frames (see <see cref="WorldHold"/>).</summary>
+    public WorldHold Hold { get; } = new();
+
     /// <summary>Set when the game asked the application to close.</summary>
     public bool QuitRequested { get; set; }
 
@@ -57,6 +60,11 @@ public sealed class World : IDisposable
         current = this;
         if (InputTap != null) frameTime = InputTap.FrameTime(frameTime);
         var dt = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
+        if (Hold.IsHeld)
+        {
+            StepHeld(dt, frameTime);
+            return;
+        }
         Clock.FrameCount++;
         Clock.TimeExact += dt;
         Clock.Time = (float)Clock.TimeExact;
@@ -78,6 +86,21 @@ public sealed class World : IDisposable
         DelayedCalls.Tick();
         Lifecycle.RunList(Lifecycle.afterUpdates, static c => c.AfterUpdate());
 
+        Lifecycle.FlushDestroys();
+        Scenes.CompletePendingLoad();
+        Settings.WriteBehind(Clock.TimeExact);
+    }
+
+    // The frame counter, the clock and every runner stay put, so sequences, tweens and delayed calls
+    // resume exactly where they stopped; only the input, the UI and what runs while held move on.
+    private void StepHeld(float dt, float frameTime)
+    {
+        Clock.FrameDeltaTime = dt;
+        Clock.DeltaTime = dt;
+        Input.Sample();
+        InputTap?.Sampled(this, frameTime);
+        Looks.Events.Dispatch(this);
+        Lifecycle.RunList(Lifecycle.heldUpdates, static c => c.Update());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
         Settings.WriteBehind(Clock.TimeExact);

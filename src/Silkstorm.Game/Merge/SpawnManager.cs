@@ -49,7 +49,7 @@ public sealed class SpawnManager : Component
 
     protected override void Update()
     {
-        if (!runStarted && (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Down))) CreateItem();
+        if (!runStarted && (Input.GetDevelopmentKeyDown(Key.D) || Input.GetDevelopmentKeyDown(Key.Down))) CreateItem();
     }
 
     public string GetDefault() => StoredKeys.DefaultChestLevelString;

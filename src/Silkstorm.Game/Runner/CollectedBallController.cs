@@ -57,8 +57,8 @@ public sealed class CollectedBallController : Singleton<CollectedBallController>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E)) ChangeValue(DevelopmentChange);
-        if (Input.GetKeyDown(Key.Q)) ChangeValue(-DevelopmentChange);
+        if (Input.GetDevelopmentKeyDown(Key.E)) ChangeValue(DevelopmentChange);
+        if (Input.GetDevelopmentKeyDown(Key.Q)) ChangeValue(-DevelopmentChange);
     }
 
     public void ChangeValue(float addedValue)

@@ -20,6 +20,9 @@ public sealed partial class GameUI
     public const float FishMoveSeconds = 0.3f;
     public const float FishScaleSeconds = 0.4f;
 
+    /// <summary>What the double-weapon video gives, as the player reads it.</summary>
+    public const string DoubleGunOffer = "Second weapon";
+
     /// <summary>
     /// The buy-item button: a level-0 item in the first free slot of the board for the stored price, which
     /// rises by 5 from the fourth purchase on. Without the coins, or without a free slot, nothing happens:
@@ -42,7 +45,7 @@ public sealed partial class GameUI
     }
 
     /// <summary>The double-weapon offer: an advertisement, whose reward gives the second weapon.</summary>
-    public void ClickDoubleGun() => AdManager.Instance?.CallRewarded(AdManager.DoubleGunPlacement, ActionDoubleGun);
+    public void ClickDoubleGun() => AdManager.Instance?.CallRewarded(AdManager.DoubleGunPlacement, ActionDoubleGun, DoubleGunOffer);
 
     public void ActionDoubleGun()
     {

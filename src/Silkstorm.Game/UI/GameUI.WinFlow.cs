@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
@@ -44,6 +45,7 @@ public sealed partial class GameUI
         if (WinUI == null) yield break;
         HideEvolutionBar();
         WinUI.Active = true;
+        GameAudio.Play(this, SoundCues.Win);
         SlideIn(WinUI, PanelMoveSeconds, PanelScaleSeconds);
         var segments = PlayerMovementController.Instance?.finalCount ?? 0;
         var coin = Saturating.Coins((long)Settings.GetInt(StoredKeys.Level) * RewardPerLevel + (long)segments * Random.Range(SegmentRewardMin, SegmentRewardMaxExclusive) + RewardBase);
@@ -68,6 +70,7 @@ public sealed partial class GameUI
         if (NewSpiderUI == null) return;
         HideEvolutionBar();
         NewSpiderUI.Active = true;
+        GameAudio.Play(this, SoundCues.NewSpider);
         SlideIn(NewSpiderUI, PanelMoveSeconds, PanelScaleSeconds);
     }
 

@@ -67,10 +67,18 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.U)) AddCoin(DevelopmentCoins);
+        if (Input.GetDevelopmentKeyDown(Key.U)) AddCoin(DevelopmentCoins);
         // A development shortcut past the win screen: counts the level as won and loads the next one at once.
-        if (Input.GetKeyDown(Key.O)) SkipToNextLevel();
+        if (Input.GetDevelopmentKeyDown(Key.O)) SkipToNextLevel();
     }
+
+    /// <summary>
+    /// A panel is open (the new spider, the win screen, the shop or the fish book): the pointer is the
+    /// panel's, and neither steering nor the board sees it.
+    /// </summary>
+    public bool PanelOpen => IsOpen(NewSpiderUI) || IsOpen(WinUI) || IsOpen(UpgradeUI) || IsOpen(FishUI);
+
+    private static bool IsOpen(Entity? panel) => panel is { ActiveInTree: true };
 
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()

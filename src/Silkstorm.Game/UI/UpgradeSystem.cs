@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
@@ -88,7 +89,7 @@ public sealed class UpgradeSystem : Component
     // whatever else the same key does to the coins this frame.
     protected override void AfterUpdate()
     {
-        if (!Input.GetKeyDown(Key.U)) return;
+        if (!Input.GetDevelopmentKeyDown(Key.U)) return;
         Settings.SetInt(StoredKeys.Coin, DevelopmentCoins);
         RefreshAll();
     }
@@ -151,9 +152,12 @@ public sealed class UpgradeSystem : Component
 
     // All three share one placement name; each grant is a method of the shop, so the gateway
     // grants nothing into a shop that left with its scene.
-    public void ClickFirstRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantFirst);
-    public void ClickSecondRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantSecond);
-    public void ClickThirdRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantThird);
+    public void ClickFirstRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantFirst, RewardedOffers[0]);
+    public void ClickSecondRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantSecond, RewardedOffers[1]);
+    public void ClickThirdRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantThird, RewardedOffers[2]);
+
+    /// <summary>What each button's video gives, as the player reads it; the placement name is the same for all three.</summary>
+    public static readonly string[] RewardedOffers = { "Fire Rate upgrade", "Evolve upgrade", "Fire Range upgrade" };
 
     /// <summary>
     /// The shop's continue button: the shop shrinks away. It stands in the merge stage, where opening the
@@ -198,6 +202,7 @@ public sealed class UpgradeSystem : Component
     private void Upgrade(int button)
     {
         var keys = KeysOf(button);
+        GameAudio.Play(this, SoundCues.UpgradeBought);
         Settings.SetInt(keys.Count, Saturating.Int((long)Settings.GetInt(keys.Count) + CountStep));
         var level = Saturating.Int(Settings.GetInt(keys.Level) + 1L);
         Settings.SetInt(keys.Level, level);
