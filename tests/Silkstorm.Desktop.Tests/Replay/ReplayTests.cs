@@ -44,7 +44,7 @@ public sealed class ReplayTests : IClassFixture<RecordedPlay>
         var (code, output, errors) = GameProcess.Run(TimeSpan.FromMinutes(4), "--replay", play.File, "--data-dir", folder);
 
         Assert.True(code == 0, errors);
-        Assert.EndsWith($"frame count {RecordedPlay.Frames}.", output.Trim(), StringComparison.Ordinal);
+        Assert.Contains($"Replayed {RecordedPlay.Frames} of {RecordedPlay.Frames} frames into {folder}; frame count {RecordedPlay.Frames}.", output, StringComparison.Ordinal);
         Assert.Equal(play.Settings, File.ReadAllText(Path.Combine(folder, "settings.json")));
         Assert.Equal(play.Analytics, File.ReadAllText(Path.Combine(folder, "analytics.jsonl")));
         Figures.Write($"replay window: {RecordedPlay.Frames} frames, settings and analytics equal");
