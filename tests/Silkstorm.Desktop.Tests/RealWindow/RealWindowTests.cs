@@ -70,7 +70,7 @@ public sealed class RealWindowTests : IDisposable
         window.Resize(600, 900);
         Until(() => window.Size() == (600, 900) && Picture(window, "resized").Size() == (600, 900), "the window takes the new size");
 
-        CloseRequest.Send(window.Id);
+        window.RequestClose();
         Assert.True(game.WaitForExit(Patience), "the game closes on the window system's close request");
         Assert.Equal(0, game.ExitCode);
         Assert.Equal("1", Stored("FirstStart"));

@@ -68,6 +68,13 @@ internal sealed class XWindow
         Do("keyup", key);
     }
 
+    /// <summary>The window system's close request (WM_DELETE_WINDOW), sent from a child process.</summary>
+    public void RequestClose()
+    {
+        var (code, output) = Tool("dotnet", typeof(Silkstorm.TestChild.CloseRequest).Assembly.Location, "close-window", Id.ToString(CultureInfo.InvariantCulture));
+        Assert.True(code == 0, $"the close request failed: {output}");
+    }
+
     public void Resize(int width, int height) => Do("windowsize", Id.ToString(CultureInfo.InvariantCulture), width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The window's picture now, saved to <paramref name="file"/>.</summary>

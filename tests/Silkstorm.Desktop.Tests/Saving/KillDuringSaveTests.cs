@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Silkstorm.Engine;
-using Silkstorm.SaveWriter;
+using Silkstorm.TestChild;
 
 namespace Silkstorm.Desktop.Tests.Saving;
 
@@ -52,6 +52,7 @@ public sealed class KillDuringSaveTests : IDisposable
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(typeof(ProgressGeneration).Assembly.Location);
+        start.ArgumentList.Add("save-progress");
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add("1000000");
         using var process = Process.Start(start)!;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Silkstorm.Engine;
 
-namespace Silkstorm.SaveWriter;
+namespace Silkstorm.TestChild;
 
 /// <summary>
 /// Progress that says which save it came from: every value (whole number, number, text) is made from one

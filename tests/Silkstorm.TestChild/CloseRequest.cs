@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Silkstorm.Desktop.Tests.RealWindow;
+namespace Silkstorm.TestChild;
 
 /// <summary>
 /// Asks a window to close the way a window manager's close button does: a WM_DELETE_WINDOW client
 /// message. The test display runs no window manager to send it, so the test sends it itself.
 /// </summary>
-internal static partial class CloseRequest
+public static partial class CloseRequest
 {
     private const string X11 = "libX11.so.6";
     private const int ClientMessage = 33;
