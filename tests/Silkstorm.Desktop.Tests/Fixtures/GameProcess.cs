@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Silkstorm.Desktop.Tests;
+namespace Silkstorm.Desktop.Tests.Fixtures;
 
 /// <summary>The built game run as a child process, as a player or a script would start it.</summary>
 internal static class GameProcess
