@@ -8,7 +8,7 @@ figures=$(mktemp)
 export SILKSTORM_FIGURES="$figures" SILKSTORM_FUZZ_SECONDS="${FUZZ_SECONDS:-60}" SILKSTORM_KILL_ROUNDS="${KILL_ROUNDS:-300}"
 filter="FullyQualifiedName~Fuzz|FullyQualifiedName~KillDuringSave|FullyQualifiedName~Replay|FullyQualifiedName~RealWindow"
 run=(dotnet test tests/Silkstorm.Desktop.Tests -c Release --filter "$filter")
-if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s "-screen 0 1280x1024x24" "${run[@]}"); fi
+if [ -z "${DISPLAY:-}" ]; then run=(xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "${run[@]}"); fi
 log=$(mktemp)
 "${run[@]}" > "$log" 2>&1
 status=$?
