@@ -4,13 +4,23 @@ using Silkstorm.Game.Core;
 
 namespace Silkstorm.Game.UI;
 
-/// <summary>Shows the level being played: the stored count of completed levels + 1.</summary>
+/// <summary>Shows the level being played: the stored count of completed levels + 1, and the level file's name under it.</summary>
 public sealed class LevelText : Component
 {
     public TextLabel? levelText;
 
+    /// <summary>Where the level's name is shown.</summary>
+    public TextLabel? levelNameText;
+
+    /// <summary>The level's name, from its file (scene-set).</summary>
+    public string levelName = "";
+
     protected override void OnStarted()
     {
         if (levelText != null) levelText.Text = "Level " + (Settings.GetInt(StoredKeys.Level) + 1).ToString(CultureInfo.InvariantCulture);
+        if (levelNameText == null) return;
+        levelNameText.Text = levelName;
+        // No name, no empty pill.
+        levelNameText.Entity.Transform.Parent!.Entity.Active = levelName.Length > 0;
     }
 }
