@@ -49,7 +49,11 @@ internal static class GarbageRun
     /// <paramref name="laneX"/>, with this store or a fresh one in memory (a store on disk shows what
     /// writing it behind costs), and with this mixer as the world's sound, ended every frame.
     /// </summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings? settings = null, SoundMixer? mixer = null)
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings? settings = null, SoundMixer? mixer = null) =>
+        Measure(counter, endZ, laneX, out _, settings, mixer);
+
+    /// <summary>The same, also giving the seconds the run took from the tap, the level's build left out.</summary>
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, out double runSeconds, StoredSettings? settings = null, SoundMixer? mixer = null)
     {
         settings ??= new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
@@ -64,6 +68,7 @@ internal static class GarbageRun
         var frames = 0;
         var allocating = 0;
         var total = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         while (runner.IsAlive && runner.Transform.Position.Z < endZ && frames < MaxFrames)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -72,6 +77,7 @@ internal static class GarbageRun
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             frames++;
         }
+        runSeconds = clock.Elapsed.TotalSeconds;
         return (frames, GC.GetAllocatedBytesForCurrentThread() - total, allocating);
     }
 }

@@ -33,6 +33,13 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--check-content", "/no/such/silkstorm/content", "--check-content: there is no folder")]
     [InlineData("--click", "1,2", "--click takes X,Y@FRAME")]
     [InlineData("--loud", null, "Unknown option '--loud'.")]
+    [InlineData("--data-dir", "--seed", "--data-dir needs a value, but is followed by the option '--seed'.")]
+    [InlineData("--screenshot", "--frames", "--screenshot needs a value, but is followed by the option '--frames'.")]
+    [InlineData("--content", "--data-dir", "--content needs a value, but is followed by the option '--data-dir'.")]
+    [InlineData("--seed", "--5", "--seed needs a value, but is followed by the option '--5'.")]
+    [InlineData("--click", "--drag", "--click needs a value, but is followed by the option '--drag'.")]
+    [InlineData("--x0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789", null,
+        "Unknown option '--x01234567890123456789012345678901234567890123456789012345678901234567890123456... (103 characters)'.")]
     public void A_bad_argument_gets_one_line_naming_it_and_exit_code_2(string option, string? value, string message)
     {
         var (code, output, errors) = Launch(value == null ? new[] { option } : new[] { option, value });

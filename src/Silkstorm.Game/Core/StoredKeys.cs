@@ -87,11 +87,13 @@ public static class StoredKeys
     /// <summary>string: local date and time of the last quit; never read back.</summary>
     public const string LastLogin = "LAST_LOGIN";
 
-    /// <summary>int: 1 = sound effects are heard, 0 = they are off. Absent reads as 1.</summary>
+    /// <summary>int: 1 = sound effects play, 0 = silent; absent reads as on.</summary>
     public const string SoundOn = "SoundOn";
 
-    /// <summary>int: 1 = music is heard, 0 = it is off. Absent reads as 1.</summary>
+    /// <summary>int: 1 = the music plays, 0 = silent; absent reads as on.</summary>
     public const string MusicOn = "MusicOn";
+
+    public const int DefaultSwitchOn = 1;
 
     /// <summary>float: loudness of sound effects, 0 to 1.</summary>
     public const string SoundVolume = "SoundVolume";

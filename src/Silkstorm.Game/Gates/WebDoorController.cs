@@ -166,11 +166,11 @@ public sealed class WebDoorController : Component
 
     private void DevelopmentKeys()
     {
-        if (Input.GetKeyDown(Key.Digit1)) targetValue += WebFill.OneStep;
-        if (Input.GetKeyDown(Key.Digit2)) targetValue += WebFill.TwoStep;
-        if (Input.GetKeyDown(Key.Digit3)) targetValue += 1f;
-        if (Input.GetKeyDown(Key.Digit4)) targetValue += WebFill.Step(4);
-        if (Input.GetKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
+        if (Input.GetDevelopmentKeyDown(Key.Digit1)) targetValue += WebFill.OneStep;
+        if (Input.GetDevelopmentKeyDown(Key.Digit2)) targetValue += WebFill.TwoStep;
+        if (Input.GetDevelopmentKeyDown(Key.Digit3)) targetValue += 1f;
+        if (Input.GetDevelopmentKeyDown(Key.Digit4)) targetValue += WebFill.Step(4);
+        if (Input.GetDevelopmentKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
     }
 
     /// <summary>"+Level 3 Spear" for <paramref name="shownLevel"/> 3.</summary>

@@ -66,11 +66,11 @@ public sealed class WebSpecialController : Component
     {
         if (!HeldFull) WebFill.Advance(ref targetValue, ref currentValue, Time.DeltaTime, TargetValueAzalma, currentValueAzalma);
         AdjustImage();
-        if (Input.GetKeyDown(Key.Digit1)) OnHit(1);
-        if (Input.GetKeyDown(Key.Digit2)) OnHit(2);
-        if (Input.GetKeyDown(Key.Digit3)) OnHit(3);
-        if (Input.GetKeyDown(Key.Digit4)) OnHit(4);
-        if (Input.GetKeyDown(Key.Digit5)) OnHit(5);
+        if (Input.GetDevelopmentKeyDown(Key.Digit1)) OnHit(1);
+        if (Input.GetDevelopmentKeyDown(Key.Digit2)) OnHit(2);
+        if (Input.GetDevelopmentKeyDown(Key.Digit3)) OnHit(3);
+        if (Input.GetDevelopmentKeyDown(Key.Digit4)) OnHit(4);
+        if (Input.GetDevelopmentKeyDown(Key.Digit5)) OnHit(5);
     }
 
     /// <summary>The pictures pulse and the bar's target takes the hit's fill step.</summary>

@@ -89,7 +89,7 @@ public sealed class PipeController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.L)) StartGoTarget();
+        if (Input.GetDevelopmentKeyDown(Key.L)) StartGoTarget();
     }
 
     /// <summary>Receives one swallowed body.</summary>
@@ -144,7 +144,7 @@ public sealed class PipeController : Component
         WorldLabel?[] labels = { door1Text, door2Text, door3Text };
         for (var k = 0; k < 3; k++)
         {
-            var value = n + k + 1;
+            var value = Saturating.Int((long)n + k + 1);
             if (labels[k] is { } label) label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
             if (k < pipeDoorArray.Length) pipeDoorArray[k].UpgradeCount = value;
         }

@@ -72,7 +72,7 @@ public sealed class WebCapacityController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Q)) Add(1);
+        if (Input.GetDevelopmentKeyDown(Key.Q)) Add(1);
         WebFill.Approach(ref currentValue, targetValue, Time.DeltaTime, Follow);
         if (currentValue >= LevelUpAt)
         {

@@ -30,7 +30,7 @@ public sealed class InciController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.K)) StartSequence(MoveToUi(Entity, DevelopmentDamage));
+        if (Input.GetDevelopmentKeyDown(Key.K)) StartSequence(MoveToUi(Entity, DevelopmentDamage));
     }
 
     public void StartAction(float damage) => StartSequence(MoveToUi(Entity, damage));

@@ -47,6 +47,7 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        LevelProgressTemplate.Build(root);
         SaveNoticeTemplate.Build(root);
         EvolutionBarTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
@@ -59,6 +60,7 @@ public static class HudTemplate
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
         TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
+        PauseMenuTemplate.Build(root);
         return hud;
     }
 
@@ -82,10 +84,10 @@ public static class HudTemplate
 
     private static void BuildLevelLabel(Transform root)
     {
-        var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(320, 110));
+        var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(270, 110));
         UiParts.Picture(pill, HudSprites.Pill);
         var label = pill.AddComponent<LevelText>();
-        label.levelText = UiParts.Caption(pill.Transform, "Level 1", 72, Color.White);
+        label.levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
         // The level's own name, small, in a pill hanging under the number.
         var name = UiParts.Rect(LevelNameName, pill.Transform, UiParts.Bottom, UiParts.Top, new Vector2(0, 8), new Vector2(400, 50));
         UiParts.Picture(name, HudSprites.Pill);

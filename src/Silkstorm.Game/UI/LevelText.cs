@@ -17,7 +17,7 @@ public sealed class LevelText : Component
 
     protected override void OnStarted()
     {
-        if (levelText != null) levelText.Text = "Level " + (Settings.GetInt(StoredKeys.Level) + 1).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
         if (levelNameText == null) return;
         levelNameText.Text = levelName;
         // No name, no empty pill.

@@ -47,7 +47,7 @@ internal sealed class GameWindow : IDisposable
         for (var i = 0; i < count; i++)
         {
             Host.Step();
-            Renderer.Draw(Host.World, paused: false, capturePath: capture && i == count - 1 ? CapturePath : null);
+            Renderer.Draw(Host.World, capturePath: capture && i == count - 1 ? CapturePath : null);
         }
     }
 
