@@ -15,11 +15,12 @@ using Silkstorm.Game.UI;
 if (args.Contains("--garbage")) return GarbageRun.Report();
 // --settings: what writing the settings file behind costs per write and per frame, headless.
 if (args.Contains("--settings")) return SettingsWrites.Report();
-// --autoplay POLICY [--levels N] [--seed S]: the autoplay bot headless from a fresh save, one row per level
-// (POLICY: handsoff, casual, good or all; N: the scene list's level count unless given).
+// --autoplay POLICY [--levels N] [--seed S] [--seeds K]: the autoplay bot headless from a fresh save, one row
+// per level (POLICY: handsoff, casual, good or all; N: the scene list's level count unless given; over K seeds
+// from S, a summary per level instead).
 if (Array.IndexOf(args, "--autoplay") is var autoplay and >= 0)
 {
-    return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1));
+    return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1), ArgValue("--seeds", 1));
 }
 
 var rounds = ArgValue("--rounds", 5);
