@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Silkstorm.Desktop.Audio;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
@@ -13,7 +14,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly CommandLine options;
     private readonly TextWriter output;
     private readonly World world;
-    private bool paused;
+    private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
     public DesktopHost(CommandLine options, ContentFolder content, TextWriter? output = null)
     {
@@ -23,13 +24,21 @@ internal sealed class DesktopHost : IDisposable
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         world = new World(settings, options.Seed);
+        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
+        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
     }
 
+    /// <summary>The world the window runs.</summary>
+    internal World World => world;
+
     public int Run()
     {
+        // Finding the font and rasterising it take a while; they are done while the window opens.
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software rasteriser it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
@@ -44,9 +53,10 @@ internal sealed class DesktopHost : IDisposable
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(FontLocator.Find());
+        var renderer = new FrameRenderer(fonts.Result);
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
+        using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
         var bot = StartAutoplay();
         world.Scenes.LoadNow(0);
 
@@ -54,16 +64,16 @@ internal sealed class DesktopHost : IDisposable
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var quickClick = quickClicks?.MissedClick() == true;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
-            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
-            if (!paused) bot?.BeforeFrame(world);
+            input.Sample(pointerTaken: adTakesPointer, options.Pointer.At(frames + 1), quickClick);
+            bot?.BeforeFrame(world);
             KeepCamerasInStepWithTheWindow();
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
-            if (!paused) world.Step(dt);
+            world.Step(dt);
+            audio.EndFrame(dt);
             if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
             {
                 frameRate = world.Clock.TargetFrameRate;
@@ -71,9 +81,9 @@ internal sealed class DesktopHost : IDisposable
             }
 
             frames++;
-            if (!HasPictureToDraw(world, paused)) continue;
+            if (!HasPictureToDraw(world)) continue;
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
-            renderer.Draw(world, paused, adSdk, capture);
+            renderer.Draw(world, adSdk, capture);
             if (capture != null) break;
         }
         world.Quit();
@@ -93,7 +103,7 @@ internal sealed class DesktopHost : IDisposable
     }
 
     /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>
-    internal static bool HasPictureToDraw(World world, bool paused) => paused || !world.Scenes.ActiveSceneUnstarted;
+    internal static bool HasPictureToDraw(World world) => !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private void KeepCamerasInStepWithTheWindow()

@@ -1,3 +1,5 @@
+using Silkstorm.Game.Content;
+
 namespace Silkstorm.Desktop.Tests;
 
 public class CommandLineTests
@@ -17,5 +19,18 @@ public class CommandLineTests
         Assert.Equal(Game.Autoplay.AutoplayPolicy.Good, CommandLine.Parse(new[] { "--autoplay", "good" }).Autoplay);
         var e = Assert.Throws<FormatException>(() => CommandLine.Parse(new[] { "--autoplay", "2" }));
         Assert.Equal("--autoplay takes one of handsoff, casual, good.", e.Message);
+    }
+
+    [Fact]
+    public void The_development_keys_are_off_in_the_window_unless_dev_is_given_and_the_help_names_it()
+    {
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).DevelopmentKeys);
+        Assert.True(CommandLine.Parse(new[] { "--dev" }).DevelopmentKeys);
+        Assert.Contains("--dev", CommandLine.Usage);
+
+        using var player = new DesktopHost(CommandLine.Parse(new[] { "--data-dir", Directory.CreateTempSubdirectory().FullName }), ContentFolder.Default);
+        Assert.False(player.World.Input.DevelopmentKeys);
+        using var developer = new DesktopHost(CommandLine.Parse(new[] { "--dev", "--data-dir", Directory.CreateTempSubdirectory().FullName }), ContentFolder.Default);
+        Assert.True(developer.World.Input.DevelopmentKeys);
     }
 }

@@ -30,7 +30,7 @@ public sealed class WindowTests
             for (var frame = 0; frame < 5; frame++)
             {
                 host.Step();
-                renderer.Draw(host.World, paused: false, capturePath: frame == 4 ? file : null);
+                renderer.Draw(host.World, capturePath: frame == 4 ? file : null);
             }
             var camera = Camera.Main(host.World)!;
             return new Picture(Raylib.LoadImage(file), new ViewCamera(camera, new Vector2(Width, Height)));

@@ -14,7 +14,10 @@ internal static class ShowcaseScene
     public const int MeshCount = 1000;
     public const int LabelCount = 30;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, MeshCount);
+
+    /// <summary>The same scene with this many mesh renderers along the same stretch of track.</summary>
+    public static void Build(Scene scene, int meshCount)
     {
         FixtureRig.Camera(scene);
         FixtureRig.Light(scene);
@@ -36,7 +39,7 @@ internal static class ShowcaseScene
         FixtureRig.Mesh(scene, "Track", MeshShape.Plane(9f, 70f), FixtureRig.TrackMaterial(9f, 70f), new Vector3(0.3f, 0f, 27f));
         var placed = 1;
         placed += SpiderModel.Build(scene, new Vector3(0.3f, 0.35f, -1.5f));
-        for (; placed < MeshCount; placed++)
+        for (; placed < meshCount; placed++)
         {
             var shape = shapes[placed % shapes.Length];
             var position = new Vector3(random.NextSingle() * 8.4f - 3.9f, shape.Size.Y * 0.5f, 1f + random.NextSingle() * 58f);

@@ -6,13 +6,12 @@ namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world: the main camera's view of the meshes (lit by the main light), particles
-/// and camera canvases; then world labels, overlay canvases, the simulated ad and the pause card in 2D.
+/// and camera canvases; then world labels, overlay canvases and the simulated ad in 2D.
 /// Everything it needs is built on first use and kept, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly RlColor noCameraBackground = new(28, 22, 48, 255);
-    private const string PausedText = "Paused - Esc to go on";
 
     /// <summary>Fraction of the far plane's distance where the haze begins.</summary>
     private const float FogStarts = 0.6f;
@@ -27,10 +26,16 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly CanvasPainter canvasPainter;
     private readonly AdOverlay adOverlay = new();
+    private Scene? prepared;
 
-    public FrameRenderer(string? fontFile)
+    public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
     {
-        Text = new TextPainter(fontFile);
+    }
+
+    /// <summary>A renderer whose font was rasterised beforehand (while the window opened).</summary>
+    public FrameRenderer(FontAtlases fonts)
+    {
+        Text = new TextPainter(fonts);
         canvasPainter = new CanvasPainter(shapes, Text);
     }
 
@@ -41,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
     public int ParticlesDrawn => particlePass.Drawn;
 
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
-    public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)
+    public void Draw(World world, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
         var width = WindowSize.Width;
         var height = WindowSize.Height;
@@ -51,6 +56,7 @@ internal sealed class FrameRenderer : IDisposable
         // Lay out again: the frame's updates may have moved or resized things since the router's pass.
         for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
         var camera = world.Cameras.Main;
+        if (!ReferenceEquals(prepared, world.Scenes.Active)) Prepare(world.Scenes.Active);
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
@@ -68,7 +74,6 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         adOverlay.Draw(adSdk, Text, width, height);
-        if (paused) DrawPaused(width, height);
         if (capturePath != null) Capture(capturePath, width, height);
         Raylib.EndDrawing();
     }
@@ -77,7 +82,10 @@ internal sealed class FrameRenderer : IDisposable
     {
         Raylib.BeginMode3D(view.ToRaylib());
         // Raylib's own projection ignores the camera's clip planes; use them.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Rotation3.Deg2Rad, view.Aspect, view.Near, view.Far));
+        // An off-centre frustum carries the camera's lens shift: the view reaches further above its axis than below.
+        var top = view.HalfHeightAt(view.Near);
+        var side = top * view.Aspect;
+        Rlgl.SetMatrixProjection(Raymath.MatrixFrustum(-side, side, -top * (1f - view.LensShift), top * (1f + view.LensShift), view.Near, view.Far));
         var light = looks.MainLight;
         if (light != null)
         {
@@ -98,12 +106,23 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawPaused(int width, int height)
+    /// <summary>
+    /// Builds every model and texture a newly loaded scene holds, its hidden objects and every level of
+    /// detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// </summary>
+    private void Prepare(Scene scene)
     {
-        Raylib.DrawRectangle(0, 0, width, height, new RlColor(0, 0, 0, 140));
-        var px = MathF.Max(18f, width / 18f);
-        var size = Text.Measure(PausedText, px);
-        Text.Draw(PausedText, new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f), px, new RlColor(255, 255, 255, 255));
+        prepared = scene;
+        foreach (var entity in scene.AllObjects())
+        {
+            foreach (var component in entity.Components)
+            {
+                if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
+                foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
+                textures.Get(look.SharedMaterial.MainTexture);
+                textures.Get(look.SharedMaterial.EmissionMap);
+            }
+        }
     }
 
     // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.
@@ -134,6 +153,7 @@ internal sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        meshPass.Dispose();
         cameraCanvases.Dispose();
         particlePass.Dispose();
         shader.Dispose();

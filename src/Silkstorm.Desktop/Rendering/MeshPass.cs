@@ -7,21 +7,17 @@ namespace Silkstorm.Desktop.Rendering;
 /// <summary>
 /// Draws the mesh renderers in play: each is tested against the view (distance and frustum), given a
 /// coarser model the smaller it is on screen, and gathered with the others that share its model and
-/// material look, so each group is one instanced draw call.
+/// material look, so each group is one instanced draw call. What each renderer needs is kept between
+/// frames (<see cref="DrawnLook"/>) and each group keeps its buffer on the card, so still objects cost
+/// next to nothing. Solid groups are drawn nearest first, so what they hide is never shaded.
 /// </summary>
-internal sealed unsafe class MeshPass
+internal sealed unsafe class MeshPass : IDisposable
 {
     /// <summary>Objects whose bounding sphere is narrower than this many pixels get the coarse model.</summary>
     public const float CoarseBelowPixels = 90f;
 
     /// <summary>Objects whose bounding sphere is narrower than this many pixels get the tiny model.</summary>
     public const float TinyBelowPixels = 30f;
-
-    private readonly Dictionary<BatchKey, RenderBatch> batches = new();
-    private readonly List<RenderBatch> order = new();
-
-    public int DrawnObjects { get; private set; }
-    public int DrawCalls { get; private set; }
 
     /// <summary>
     /// Past this many groups, those that gathered nothing for <see cref="IdleFramesBeforeDrop"/> frames are
@@ -32,33 +28,47 @@ internal sealed unsafe class MeshPass
 
     public const int IdleFramesBeforeDrop = 300;
 
+    /// <summary>Renderers not met for this many frames (gone from play) are forgotten.</summary>
+    public const int FramesBeforeForgetting = 600;
+
+    private readonly Dictionary<BatchKey, RenderBatch> batches = new();
+    private readonly List<RenderBatch> order = new();
+    private readonly List<RenderBatch> solid = new();
+    private readonly Dictionary<MeshLook, DrawnLook> drawn = new();
+    private readonly Comparison<RenderBatch> nearestFirst = (a, b) => a.NearestDepth.CompareTo(b.NearestDepth);
+    private int frame;
+
+    public int DrawnObjects { get; private set; }
+    public int DrawCalls { get; private set; }
     public int Groups => order.Count;
+
+    /// <summary>The model detail an object gets at this many pixels across on screen.</summary>
+    public static MeshDetail DetailFor(float pixels) => pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Fine;
 
     public void Draw(LooksRegistry looks, in ViewCamera view, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
+        frame++;
         DropIdleGroups();
-        foreach (var batch in order)
-        {
-            batch.IdleFrames = batch.Count == 0 ? batch.IdleFrames + 1 : 0;
-            batch.Count = 0;
-        }
+        ForgetGoneRenderers();
+        foreach (var batch in order) batch.BeginFrame();
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
         DrawCalls = 0;
-        // Solid groups first, without blending (no need to read back what they cover), then see-through
-        // ones blended over what lies behind them.
-        for (var pass = 0; pass < 2; pass++)
+        // Solid groups first, nearest first and without blending (no need to read back what they cover),
+        // then see-through ones blended over what lies behind them.
+        solid.Clear();
+        foreach (var batch in order)
         {
-            var seeThrough = pass == 1;
-            if (seeThrough) Rlgl.EnableColorBlend();
-            else Rlgl.DisableColorBlend();
-            foreach (var batch in order)
-            {
-                if (batch.Count == 0 || batch.Key.SeeThrough != seeThrough) continue;
-                DrawBatch(batch, shader, meshes, textures);
-            }
+            if (batch.Count > 0 && !batch.Key.SeeThrough) solid.Add(batch);
         }
+        solid.Sort(nearestFirst);
+        Rlgl.DisableColorBlend();
+        foreach (var batch in solid) DrawBatch(batch, shader, meshes, textures);
         Rlgl.EnableColorBlend();
+        foreach (var batch in order)
+        {
+            if (batch.Count > 0 && batch.Key.SeeThrough) DrawBatch(batch, shader, meshes, textures);
+        }
     }
 
     private void DropIdleGroups()
@@ -70,6 +80,16 @@ internal sealed unsafe class MeshPass
             if (batch.IdleFrames < IdleFramesBeforeDrop) continue;
             batches.Remove(batch.Key);
             order.RemoveAt(i);
+            batch.Dispose();
+        }
+    }
+
+    private void ForgetGoneRenderers()
+    {
+        if (frame % FramesBeforeForgetting != 0) return;
+        foreach (var (renderer, look) in drawn)
+        {
+            if (frame - look.LastFrame > FramesBeforeForgetting) drawn.Remove(renderer);
         }
     }
 
@@ -78,33 +98,36 @@ internal sealed unsafe class MeshPass
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            var shape = renderer.Mesh;
-            if (shape.Size == Vector3.Zero) continue;
-            var world = renderer.Transform.LocalToWorld;
-            var centre = world.Translation;
-            var radius = shape.BoundingRadius * LargestScale(world);
-            if (!view.SphereVisible(centre, radius)) continue;
-            var depth = Vector3.Dot(centre - view.Position, view.Forward);
-            var pixels = 2f * radius * view.PixelsPerUnit(depth);
-            var detail = pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Fine;
-            var meshKey = MeshLibrary.KeyOf(shape, detail, out var scale);
-            var material = renderer.SharedMaterial;
-            var colour = material.Color;
-            if (colour.A <= 0f) continue;
-            var key = BatchKey.Of(meshKey, material);
-            if (!batches.TryGetValue(key, out var batch))
+            if (renderer.Mesh.Size == Vector3.Zero) continue;
+            if (!drawn.TryGetValue(renderer, out var look))
             {
-                batch = new RenderBatch(key);
-                batches.Add(key, batch);
-                order.Add(batch);
+                look = new DrawnLook();
+                drawn.Add(renderer, look);
             }
-            var placement = RaylibPlacement(world, scale);
-            placement.M41 = colour.R;
-            placement.M42 = colour.G;
-            placement.M43 = colour.B;
-            placement.M44 = colour.A;
-            batch.Add(placement);
+            look.LastFrame = frame;
+            var fresh = look.Refresh(renderer);
+            if (look.Placement.M44 <= 0f || !view.SphereVisible(look.Centre, look.Radius)) continue;
+            var depth = Vector3.Dot(look.Centre - view.Position, view.Forward);
+            var detail = DetailFor(2f * look.Radius * view.PixelsPerUnit(depth));
+            var batch = look.Batches[(int)detail];
+            if (batch == null || batch.Dropped)
+            {
+                batch = BatchFor(BatchKey.Of(MeshLibrary.KeyOf(renderer.Mesh, detail, out _), renderer.SharedMaterial));
+                look.Batches[(int)detail] = batch;
+            }
+            batch.Add(look, fresh, depth - look.Radius);
         }
+    }
+
+    private RenderBatch BatchFor(BatchKey key)
+    {
+        if (!batches.TryGetValue(key, out var batch))
+        {
+            batch = new RenderBatch(key);
+            batches.Add(key, batch);
+            order.Add(batch);
+        }
+        return batch;
     }
 
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
@@ -116,21 +139,10 @@ internal sealed unsafe class MeshPass
             new TextureLayer(textures.Get(m?.EmissionMap), m?.EmissionMap != null, m?.EmissionMapOffset ?? Vector2.Zero, m?.EmissionMapScale ?? Vector2.One),
             key.Emission);
         var mesh = meshes.Get(key.Mesh);
-        fixed (Matrix4x4* placements = batch.Placements)
-        {
-            Raylib.DrawMeshInstanced(mesh, shader.Material, placements, batch.Count);
-        }
+        batch.Upload();
+        InstancedCall.Draw(mesh, shader.Material, batch.Buffer, batch.Count);
         DrawnObjects += batch.Count;
         DrawCalls++;
-    }
-
-    // Row vectors: the first three rows are the images of the local axes.
-    private static float LargestScale(in Matrix4x4 m)
-    {
-        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
-        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
-        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
-        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     /// <summary>The matrix Raylib draws a unit model with: stretched to the shape's size, then placed.</summary>
@@ -142,4 +154,12 @@ internal sealed unsafe class MeshPass
         m.M21 * s.Y, m.M22 * s.Y, m.M23 * s.Y, m.M24,
         m.M31 * s.Z, m.M32 * s.Z, m.M33 * s.Z, m.M34,
         m.M41, m.M42, m.M43, m.M44);
+
+    public void Dispose()
+    {
+        foreach (var batch in order) batch.Dispose();
+        order.Clear();
+        batches.Clear();
+        drawn.Clear();
+    }
 }

@@ -1,22 +1,86 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Silkstorm.Desktop.Rendering;
 
-/// <summary>The placements gathered this frame for one <see cref="BatchKey"/>; the array grows and is reused.</summary>
-internal sealed class RenderBatch
+/// <summary>
+/// The placements gathered this frame for one <see cref="BatchKey"/>, and the GL buffer that holds them.
+/// The buffer lives as long as the group and is written only when what the group holds changed, so a
+/// group of still objects is drawn from what the card already has.
+/// </summary>
+internal sealed unsafe class RenderBatch : IDisposable
 {
+    private DrawnLook?[] members = new DrawnLook?[16];
+    private int uploadedCount;
+    private int capacity;
+    private bool changed = true;
+
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; }
     public Matrix4x4[] Placements = new Matrix4x4[16];
     public int Count;
 
+    /// <summary>The nearest member's depth this frame, for drawing solid groups front to back.</summary>
+    public float NearestDepth;
+
     /// <summary>Frames in a row in which nothing joined this group.</summary>
     public int IdleFrames;
 
-    public void Add(in Matrix4x4 placement)
+    /// <summary>Set when the pass lets the group go; renderers that kept it look their group up again.</summary>
+    public bool Dropped;
+
+    /// <summary>The GL buffer of placements, 0 until the first draw.</summary>
+    public uint Buffer { get; private set; }
+
+    public void BeginFrame()
     {
-        if (Count == Placements.Length) Array.Resize(ref Placements, Count * 2);
-        Placements[Count++] = placement;
+        IdleFrames = Count == 0 ? IdleFrames + 1 : 0;
+        Count = 0;
+        NearestDepth = float.MaxValue;
+    }
+
+    /// <summary>Adds a renderer; <paramref name="fresh"/> says its placement or colour changed this frame.</summary>
+    public void Add(DrawnLook look, bool fresh, float depth)
+    {
+        if (Count == Placements.Length)
+        {
+            Array.Resize(ref Placements, Count * 2);
+            Array.Resize(ref members, Count * 2);
+        }
+        if (fresh || !ReferenceEquals(members[Count], look)) changed = true;
+        members[Count] = look;
+        Placements[Count++] = look.Placement;
+        if (depth < NearestDepth) NearestDepth = depth;
+    }
+
+    /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
+    public void Upload()
+    {
+        if (Count != uploadedCount) changed = true;
+        if (!changed) return;
+        fixed (Matrix4x4* data = Placements)
+        {
+            if (Count > capacity)
+            {
+                if (Buffer != 0) Rlgl.UnloadVertexBuffer(Buffer);
+                capacity = Placements.Length;
+                Buffer = Rlgl.LoadVertexBuffer(data, capacity * sizeof(Matrix4x4), true);
+            }
+            else
+            {
+                Rlgl.UpdateVertexBuffer(Buffer, data, Count * sizeof(Matrix4x4), 0);
+            }
+        }
+        uploadedCount = Count;
+        changed = false;
+    }
+
+    public void Dispose()
+    {
+        if (Buffer != 0) Rlgl.UnloadVertexBuffer(Buffer);
+        Buffer = 0;
+        capacity = 0;
+        Dropped = true;
     }
 }

@@ -4,35 +4,22 @@ using Raylib_cs;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// Sets text with a TrueType font loaded at a few sizes, each drawn near its own size so letters stay
+/// Sets text with a TrueType font rasterised at a few sizes (<see cref="FontAtlases"/>), each drawn near its own size so letters stay
 /// crisp; without the font file it falls back to Raylib's built-in font. Strings are read a character at
 /// a time, so drawing allocates nothing.
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
-    private static readonly int[] atlasSizes = { 18, 36, 72, 144 };
     private const int TableSize = 0x2800;
 
     private readonly Font[] fonts;
     private readonly short[][] glyphOf;
     private readonly bool builtIn;
 
-    public TextPainter(string? fontFile)
+    public TextPainter(FontAtlases atlases)
     {
-        var codepoints = Codepoints();
-        var loaded = new List<Font>();
-        if (fontFile != null)
-        {
-            foreach (var size in atlasSizes)
-            {
-                var font = Raylib.LoadFontEx(fontFile, size, codepoints, codepoints.Length);
-                if (font.Texture.Id == 0 || font.GlyphCount == 0) break;
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                loaded.Add(font);
-            }
-        }
-        builtIn = loaded.Count < atlasSizes.Length;
+        var loaded = atlases.Upload();
+        builtIn = loaded.Count < FontAtlases.Sizes.Length;
         if (builtIn)
         {
             foreach (var font in loaded) Raylib.UnloadFont(font);
@@ -41,7 +28,7 @@ internal sealed unsafe class TextPainter : IDisposable
         }
         fonts = loaded.ToArray();
         glyphOf = fonts.Select(BuildTable).ToArray();
-        FontFile = builtIn ? null : fontFile;
+        FontFile = builtIn ? null : atlases.FontFile;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -135,7 +122,8 @@ internal sealed unsafe class TextPainter : IDisposable
         return table;
     }
 
-    private static int[] Codepoints()
+    /// <summary>The characters the atlases hold: Latin-1 and the few symbols the game's texts use.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);

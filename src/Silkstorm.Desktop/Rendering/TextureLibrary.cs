@@ -14,14 +14,7 @@ internal sealed unsafe class TextureLibrary : IDisposable
     {
         if (texture == null) return White;
         if (textures.TryGetValue(texture, out var loaded)) return loaded;
-        var pixels = TexturePainter.Paint(texture);
-        fixed (byte* data = pixels)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = texture.Resolution, Height = texture.Resolution, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            loaded = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.GenTextureMipmaps(ref loaded);
-        Raylib.SetTextureFilter(loaded, TextureFilter.Trilinear);
+        loaded = MipmappedTexture.Upload(TexturePainter.Paint(texture), texture.Resolution);
         Raylib.SetTextureWrap(loaded, TextureWrap.Repeat);
         textures.Add(texture, loaded);
         return loaded;

@@ -20,7 +20,8 @@ internal sealed class GameWindow : IDisposable
     public FrameRenderer Renderer { get; }
     public string CapturePath { get; }
 
-    public GameWindow(string title, string captureName, StoredSettings? settings = null)
+    /// <param name="scenes">The scene list to play; the game's own when null.</param>
+    public GameWindow(string title, string captureName, StoredSettings? settings = null, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, title);
@@ -28,7 +29,7 @@ internal sealed class GameWindow : IDisposable
         CapturePath = Path.Combine(Path.GetTempPath(), $"silkstorm-{captureName}-{Guid.NewGuid():N}.png");
         try
         {
-            Host = new SimulationHost(GameScenes.Build(), settings: settings);
+            Host = new SimulationHost(scenes ?? GameScenes.Build(), settings: settings);
             Host.World.Input.ScreenSize = new Vector2(Width, Height);
             Renderer = new FrameRenderer(FontLocator.Find());
         }
@@ -46,7 +47,7 @@ internal sealed class GameWindow : IDisposable
         for (var i = 0; i < count; i++)
         {
             Host.Step();
-            Renderer.Draw(Host.World, paused: false, capturePath: capture && i == count - 1 ? CapturePath : null);
+            Renderer.Draw(Host.World, capturePath: capture && i == count - 1 ? CapturePath : null);
         }
     }
 

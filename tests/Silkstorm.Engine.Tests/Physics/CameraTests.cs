@@ -56,6 +56,24 @@ public class CameraTests
         }
     }
 
+    [Theory]
+    [InlineData(0.3f, 0, 0)]
+    [InlineData(0.3f, 270, 480)]
+    [InlineData(-0.2f, 100, 900)]
+    [InlineData(0.5f, 539, 959)]
+    public void With_a_shifted_lens_the_axis_lands_that_many_half_heights_low_and_rays_still_undo_screen_points(float shift, float px, float py)
+    {
+        using var f = new PhysicsScene();
+        var camera = MakeCamera(f, V(0, 8.5f, -8.5f), V(36, 0, 0));
+        camera.LensShift = shift;
+        var ahead = camera.WorldToScreenPoint(camera.Transform.Position + camera.Transform.Forward * 12f, Screen);
+        Near(V(270, 480 - shift * 480, 12), ahead, 1e-2f);
+
+        var ray = camera.ScreenPointToRay(new Vector2(px, py), Screen);
+        var back = camera.WorldToScreenPoint(ray.GetPoint(20f), Screen);
+        Near(V(px, py, 0), back with { Z = 0 }, 2e-2f);
+    }
+
     [Fact]
     public void A_world_point_lies_on_the_ray_through_its_own_screen_point()
     {

@@ -176,4 +176,25 @@ public class EventRouterTests
 
         Assert.Equal(expected, journal.Lines);
     }
+
+    [Fact]
+    public void The_pictures_and_captions_on_a_button_take_its_tint_and_a_button_inside_it_takes_its_own()
+    {
+        using var host = SimulationHost.WithEmptyScene();
+        var canvas = CanvasParts.Canvas(host);
+        var outer = CanvasParts.Button(host, canvas, "outer", Vector2.Zero);
+        var caption = CanvasParts.Rect(host, outer, "caption", Vector2.Zero, new Vector2(100, 50));
+        caption.Entity.AddComponent<TextLabel>();
+        var inner = CanvasParts.Button(host, outer, "inner", Vector2.Zero);
+        var loose = CanvasParts.Rect(host, canvas, "loose", new Vector2(0, 600), new Vector2(100, 50));
+        loose.Entity.AddComponent<Image>();
+        outer.Interactable = false;
+        host.Step();
+
+        UIElement Of(string name) => canvas.Elements.Single(e => e.Object.Name == name);
+        Assert.Same(outer, Of("caption").TintedBy);
+        Assert.Equal(outer.DisabledTint, Of("caption").TintedBy!.CurrentTint);
+        Assert.Same(inner, Of("inner").TintedBy);
+        Assert.Null(Of("loose").TintedBy);
+    }
 }

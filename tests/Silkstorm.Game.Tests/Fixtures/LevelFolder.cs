@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Tests.Fixtures;
@@ -44,6 +45,13 @@ public sealed class LevelFolder : IDisposable
             entries.Add($$"""{ "type": "level", "file": "{{file}}" }""");
         }
         WriteSceneList($$"""{ "scenes": [ {{string.Join(", ", entries)}} ] }""");
+    }
+
+    /// <summary>The game's scene list over these level files, written by <see cref="WriteGame"/>: stored counter 0 plays the first.</summary>
+    public IReadOnlyList<SceneDefinition> Scenes(params string[] levels)
+    {
+        WriteGame(levels);
+        return GameScenes.Build(Content);
     }
 
     public void Dispose() => Directory.Delete(Root, recursive: true);

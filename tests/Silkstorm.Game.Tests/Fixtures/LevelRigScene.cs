@@ -73,15 +73,7 @@ internal sealed class LevelRigScene : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; false if it does not within the time given.</summary>
-    public bool RunUntil(Func<bool> condition, float seconds)
-    {
-        for (var t = 0f; t < seconds; t += Step)
-        {
-            if (condition()) return true;
-            Host.Step();
-        }
-        return condition();
-    }
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, seconds);
 
     public void Dispose()
     {

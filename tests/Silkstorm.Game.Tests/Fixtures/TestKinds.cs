@@ -48,18 +48,35 @@ public static class TestKinds
 {
     public const string Gate = "TestGate";
 
+    /// <summary>A speed pad with ranged fields: a decimal boost, a list of lanes, a count of prepared coins, a child's ranged field.</summary>
+    public const string Pad = "TestPad";
+
+    private static readonly Lock registering = new();
+
     public static void Register()
     {
-        if (Templates.IsRegistered(Gate)) return;
-        Templates.Register(Gate, static () =>
+        lock (registering)
         {
-            var gate = new Entity(Gate);
-            gate.AddComponent<TestGate>();
-            gate.AddComponent<TestSign>();
-            var barrier = new Entity("Barrier");
-            barrier.AddComponent<TestWall>();
-            barrier.Transform.SetParent(gate.Transform, false);
-            return gate;
-        });
+            if (Templates.IsRegistered(Gate)) return;
+            Templates.Register(Gate, static () =>
+            {
+                var gate = new Entity(Gate);
+                gate.AddComponent<TestGate>();
+                gate.AddComponent<TestSign>();
+                var barrier = new Entity("Barrier");
+                barrier.AddComponent<TestWall>();
+                barrier.Transform.SetParent(gate.Transform, false);
+                return gate;
+            });
+            Templates.Register(Pad, static () =>
+            {
+                var pad = new Entity(Pad);
+                pad.AddComponent<TestPad>();
+                var spring = new Entity("Spring");
+                spring.AddComponent<TestSpring>();
+                spring.Transform.SetParent(pad.Transform, false);
+                return pad;
+            });
+        }
     }
 }

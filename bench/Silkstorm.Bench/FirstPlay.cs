@@ -1,0 +1,63 @@
+using System.Globalization;
+using Silkstorm.Desktop.Rendering;
+
+namespace Silkstorm.Bench;
+
+/// <summary>
+/// A first play of every shipped level, each in a fresh process, in the window: the level's load and
+/// merge stage as a player sees them, then the battle tap and the whole run. The tap's frame must not
+/// stand out (worst frame within twice the median) and the run must make no garbage.
+/// </summary>
+internal static class FirstPlay
+{
+    public const string Command = "xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/Silkstorm.Bench -- --first-play";
+    public const string ChildOption = "--first-play-of";
+    private const double WorstOverMedianGoal = 2.0;
+    private const double ColdBuildGoalMs = 30.0;
+    private const int MergeStageFrames = 30;
+
+    public static int Report()
+    {
+        var (file, prefix) = ChildProcess.Self();
+        Console.WriteLine($"{"level",-8} {"frames",7} {"median ms",10} {"worst ms",9} {"worst/median",13} {"B/frame",8} {"alloc frames",13} {"cold build ms",14}");
+        var ratios = new List<double>();
+        var bytes = new List<double>();
+        var builds = new List<double>();
+        foreach (var level in ShippedLevel.All())
+        {
+            var (_, code, output) = ChildProcess.Run(file, prefix.Append(ChildOption).Append(level.Number.ToString(CultureInfo.InvariantCulture)));
+            var line = output.Split('\n').FirstOrDefault(l => l.StartsWith("first-play ", StringComparison.Ordinal));
+            if (code != 0 || line == null)
+            {
+                Console.WriteLine($"{level.FileName,-8} failed ({code}): {output.Trim()}");
+                return 1;
+            }
+            var f = line.Split(' ').Skip(1).Select(v => double.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+            ratios.Add(f[2] / f[1]);
+            bytes.Add(f[3]);
+            builds.Add(f[5]);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level.FileName,-8} {f[0],7:F0} {f[1],10:F2} {f[2],9:F2} {f[2] / f[1],13:F2} {f[3],8:F1} {f[4],13:F0} {f[5],14:F1}"));
+        }
+        GoalLine.AtMost("1 worst frame / median frame, worst level", ratios.Max(), WorstOverMedianGoal, "F2", Command);
+        GoalLine.AtMost("1 managed bytes per frame of a first play, worst level", bytes.Max(), 0, "F1", Command);
+        GoalLine.AtMost("4 cold first level build ms, median of levels", Rounds.Median(builds), ColdBuildGoalMs, "F1", Command);
+        return 0;
+    }
+
+    /// <summary>The child's part: one first play, printed as one line the parent reads.</summary>
+    public static int Child(int levelNumber)
+    {
+        if (!BenchWindow.Open(540, 960)) return 1;
+        var level = ShippedLevel.All()[levelNumber - 1];
+        var renderer = new FrameRenderer(FontLocator.Find());
+        // The level as the player gets it: loaded, its merge stage drawn for half a second, the tap.
+        var run = LevelRun.Play(level, renderer, MergeStageFrames);
+        var median = LevelRun.Percentile(run.Times, 0.5);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"first-play {run.Times.Count} {median:F3} {run.Times.Max():F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2}"));
+        renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        return 0;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using Silkstorm.Desktop.Rendering;
+using Silkstorm.Engine;
+using Silkstorm.Game.Runner;
+
+namespace Silkstorm.Bench;
+
+/// <summary>
+/// A whole run of a level in the window, from the frame of the battle tap until the spider leaves the end
+/// of the track (or stops): each frame's time, whether it was in the finish area, and the managed bytes.
+/// </summary>
+internal sealed class LevelRun
+{
+    private const int MaxFrames = 60 * 90;
+
+    // Made at full size up front: their growth would count as the run's garbage.
+    public List<double> Times { get; } = new(MaxFrames);
+    public List<double> FinishTimes { get; } = new(MaxFrames);
+    public long Bytes { get; private set; }
+
+    /// <summary>Milliseconds from the scene list to the level settled on its merge stage (its build and first frames of rules).</summary>
+    public double BuildMs { get; private set; }
+    public int AllocatingFrames { get; private set; }
+
+    /// <summary>Plays the level after this many frames of its merge stage; the tap itself is inside the first measured frame.</summary>
+    public static LevelRun Play(ShippedLevel level, FrameRenderer renderer, int mergeStageFrames = 1)
+    {
+        var run = new LevelRun();
+        var build = Stopwatch.StartNew();
+        using var world = BenchWorlds.GameAtMergeStage(level.Number);
+        run.BuildMs = build.Elapsed.TotalMilliseconds;
+        renderer.Draw(world);
+        for (var i = 1; i < mergeStageFrames; i++)
+        {
+            world.Step(BenchWorlds.FrameTime);
+            renderer.Draw(world);
+        }
+        var runner = PlayerMovementController.Instance!;
+        var total = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
+        Frame(world, renderer, run, runner, level, start);
+        while (runner.IsAlive && runner.Transform.Position.Z < level.EndZ && run.Times.Count < MaxFrames)
+        {
+            Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp());
+        }
+        run.Bytes = GC.GetAllocatedBytesForCurrentThread() - total;
+        return run;
+    }
+
+    private static void Frame(World world, FrameRenderer renderer, LevelRun run, PlayerMovementController runner, ShippedLevel level, long start)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(BenchWorlds.FrameTime);
+        renderer.Draw(world);
+        var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (GC.GetAllocatedBytesForCurrentThread() != before) run.AllocatingFrames++;
+        run.Times.Add(ms);
+        if (runner.Transform.Position.Z >= level.FinishZ) run.FinishTimes.Add(ms);
+    }
+
+    public double BytesPerFrame => Bytes / (double)Math.Max(1, Times.Count);
+
+    public static double Fps(List<double> times) => times.Count / (times.Sum() / 1000.0);
+
+    public static double Percentile(List<double> times, double share)
+    {
+        var sorted = times.OrderBy(t => t).ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * share))];
+    }
+}

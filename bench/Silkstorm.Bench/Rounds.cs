@@ -1,0 +1,19 @@
+namespace Silkstorm.Bench;
+
+/// <summary>Medians and spreads of figures taken over alternating rounds.</summary>
+internal static class Rounds
+{
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) * 0.5;
+    }
+
+    /// <summary>"median (min-max)" of the figures, in this format.</summary>
+    public static string Spread(IEnumerable<double> values, string format)
+    {
+        var list = values.ToList();
+        var c = System.Globalization.CultureInfo.InvariantCulture;
+        return $"{Median(list).ToString(format, c)} ({list.Min().ToString(format, c)}-{list.Max().ToString(format, c)})";
+    }
+}
