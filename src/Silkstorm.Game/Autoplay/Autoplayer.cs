@@ -33,6 +33,7 @@ public sealed class Autoplayer
     private readonly RunPolicy runPolicy;
     private readonly Steering steering;
     private readonly TrackView track = new();
+    private readonly Dictionary<string, long> bytesByScene = new();
     private GameUI? hud;
     private LevelWatch? watch;
     private MergeStage? merge;
@@ -42,7 +43,6 @@ public sealed class Autoplayer
     private int errors;
     private string? firstError;
     private MemoryMark baseline = MemoryMark.None;
-    private readonly Dictionary<string, long> bytesByScene = new();
     private MemoryMark mark = MemoryMark.None;
     private bool skipped;
 

@@ -19,6 +19,9 @@ internal sealed class MergeStage
 
     private const int DragFrames = 8;
 
+    /// <summary>Chests below this level merge; the top one (shown as 5) only swaps.</summary>
+    private const int MergeItemTop = 4;
+
     /// <summary>Gestures a stage may take before the bot goes to battle whatever the board holds.</summary>
     private const int MaxGestures = 60;
 
@@ -52,26 +55,25 @@ internal sealed class MergeStage
 
     public MergeStage(Finger finger) => this.finger = finger;
 
-    /// <summary>One frame of the stage; true once battle has been tapped.</summary>
-    public bool Step(World world)
+    /// <summary>One frame of the stage: the next gesture once the last has played and settled.</summary>
+    public void Step(World world)
     {
-        if (finger.Busy) return false;
+        if (finger.Busy) return;
         if (settle > 0)
         {
             settle--;
-            return false;
+            return;
         }
-        if (shopOpen) return ShopStep(world);
-        if (gestures >= MaxGestures || StuckBoard(world)) return TapBattle(world);
-        if (TryMerge(world) || TryOpenShop(world) || TryBuyChest(world) || TryDropOnPart(world)) return Done();
-        return TapBattle(world);
+        if (shopOpen) ShopStep(world);
+        else if (gestures >= MaxGestures || StuckBoard(world)) TapButton(world, HudTemplate.BattleButtonName);
+        else if (TryMerge(world) || TryOpenShop(world) || TryBuyChest(world) || TryDropOnPart(world)) Settle();
+        else TapButton(world, HudTemplate.BattleButtonName);
     }
 
-    private bool Done()
+    private void Settle()
     {
         gestures++;
         settle = SettleFrames;
-        return false;
     }
 
     // Gestures that change nothing several times over (a drop the game refuses) end the stage.
@@ -103,9 +105,6 @@ internal sealed class MergeStage
         }
         return false;
     }
-
-    // Chests below the top level merge; the top one (shown as 5) only swaps.
-    private const int MergeItemTop = 4;
 
     private bool TryBuyChest(World world)
     {
@@ -142,18 +141,20 @@ internal sealed class MergeStage
     }
 
     // The shop is open: buy while an upgrade is affordable, then close it; it is visited once a stage.
-    private bool ShopStep(World world)
+    private void ShopStep(World world)
     {
         var button = NextUpgrade(world);
         if (button >= 0 && gestures < MaxGestures && ScreenView.Button(world, UpgradeShopTemplate.OpenFaceName, $"Row{button + 1}") is { } face)
         {
             finger.Tap(face);
-            return Done();
         }
-        shopVisited = true;
-        shopOpen = false;
-        TapButton(world, UpgradeShopTemplate.ContinueButtonName);
-        return Done();
+        else
+        {
+            shopVisited = true;
+            shopOpen = false;
+            TapButton(world, UpgradeShopTemplate.ContinueButtonName);
+        }
+        Settle();
     }
 
     private static int NextUpgrade(World world)
@@ -169,13 +170,6 @@ internal sealed class MergeStage
             bestCost = price * weight;
         }
         return best;
-    }
-
-    private bool TapBattle(World world)
-    {
-        if (ScreenView.Button(world, HudTemplate.BattleButtonName) is not { } at) return false;
-        finger.Tap(at);
-        return true;
     }
 
     private bool TapButton(World world, string name)
