@@ -12,12 +12,14 @@ namespace Silkstorm.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
+    private readonly TextWriter output;
     private readonly World world;
     private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
-    public DesktopHost(CommandLine options, ContentFolder content)
+    public DesktopHost(CommandLine options, ContentFolder content, TextWriter? output = null)
     {
         this.options = options;
+        this.output = output ?? Console.Out;
         // Its lines go out once, through the world's log below.
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
@@ -95,8 +97,8 @@ internal sealed class DesktopHost : IDisposable
     {
         if (options.Autoplay is not { } policy) return null;
         var bot = new Autoplayer(policy, options.Seed);
-        Console.WriteLine(LevelTable.Header);
-        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        output.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += report => output.WriteLine(LevelTable.Row(report));
         return bot;
     }
 

@@ -48,7 +48,7 @@ internal static class Launcher
         }
         try
         {
-            using var host = new DesktopHost(options, content);
+            using var host = new DesktopHost(options, content, output);
             return host.Run();
         }
         catch (SceneListException e)
