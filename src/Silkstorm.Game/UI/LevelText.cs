@@ -4,7 +4,10 @@ using Silkstorm.Game.Core;
 
 namespace Silkstorm.Game.UI;
 
-/// <summary>Shows the level being played: the stored count of completed levels + 1, and the level file's name under it.</summary>
+/// <summary>
+/// Shows the level being played: the stored count of completed levels + 1, and in the merge stage the level
+/// file's name under it (the run's progress bar takes that place once the run starts).
+/// </summary>
 public sealed class LevelText : Component
 {
     public TextLabel? levelText;
@@ -21,6 +24,11 @@ public sealed class LevelText : Component
         if (levelNameText == null) return;
         levelNameText.Text = levelName;
         // No name, no empty pill.
-        levelNameText.Entity.Transform.Parent!.Entity.Active = levelName.Length > 0;
+        NamePill!.Active = levelName.Length > 0;
+        if (GameManager.Instance is { } manager) manager.OnStartGame += HideName;
     }
+
+    public void HideName() => NamePill?.Active = false;
+
+    private Entity? NamePill => levelNameText?.Entity.Transform.Parent?.Entity;
 }

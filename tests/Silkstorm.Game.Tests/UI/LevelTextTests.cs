@@ -21,13 +21,18 @@ public class LevelTextTests
     }
 
     [Fact]
-    public void Under_the_number_the_level_shows_the_name_its_file_gives()
+    public void Under_the_number_the_merge_stage_shows_the_name_the_level_file_gives()
     {
         using var game = new WrittenLevelGame("");
 
         var label = game.Host.Scene.Find(HudTemplate.LevelLabelName)!.GetComponent<LevelText>()!;
         Assert.Equal("Test", label.levelNameText!.Text);
         Assert.True(label.levelNameText.Entity.ActiveInTree);
+
+        // The run's progress bar takes its place.
+        GameUI.Instance!.ClickGoBattle();
+        game.Host.Step();
+        Assert.False(label.levelNameText.Entity.ActiveInTree);
     }
 
     [Fact]
