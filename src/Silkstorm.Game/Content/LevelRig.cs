@@ -69,6 +69,7 @@ public static class LevelRig
         var hud = HudTemplate.Build();
         hud.GetComponentInChildren<LevelText>(includeInactive: true)!.levelName = level.Name;
         scene.Add(hud);
+        scene.Add(PauseMenuTemplate.Build());
     }
 
     private static Entity BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
