@@ -50,6 +50,10 @@ internal sealed class GoodPolicy : RunPolicy
     // The nearest door and its partner, looked at together.
     private readonly List<DoorController> pair = new(2);
 
+    // The things near enough to count this frame, gathered once and scored for every x.
+    private readonly List<Spot> hazards = new();
+    private readonly List<Spot> prizes = new();
+
     // Where each stickman and fish stood when last seen, to tell how it walks.
     private readonly Dictionary<StickmanController, float> seenX = new();
     private float seenAt;
@@ -97,10 +101,6 @@ internal sealed class GoodPolicy : RunPolicy
     /// away) and, for things to take, what lining up with it is worth.
     /// </summary>
     private readonly record struct Spot(float X, float Z, float Half, float Widen, int Health, float Worth);
-
-    // The things near enough to count this frame, gathered once and scored for every x.
-    private readonly List<Spot> hazards = new();
-    private readonly List<Spot> prizes = new();
 
     private void Gather(TrackView track, Vector3 here, Shots shot, float half, float now)
     {
