@@ -47,6 +47,9 @@ internal sealed class GoodPolicy : RunPolicy
 
     private const float SpearSpeed = 20f;
 
+    /// <summary>What a wall's bounce costs a door that is broken through after it.</summary>
+    private const float BounceCost = 5f;
+
     // The nearest door and its partner, looked at together.
     private readonly List<DoorController> pair = new(2);
 
@@ -296,7 +299,10 @@ internal sealed class GoodPolicy : RunPolicy
         {
             var hits = Shots.Needed(wall.currentHealth, PieceWall.HitPointsPerDamage * shot.Damage);
             var time = (Math.Min(dz, shot.Reach) - 1f) / shot.Speed;
-            if (hits * shot.Interval > time) worth -= 40f;
+            // The wall's first bounce sends the spider back and gives the spears as long again to finish it.
+            var afterBounce = time + PlayerMovementController.KnockBackDuration + PlayerMovementController.KnockBackDistance / shot.Speed;
+            if (hits * shot.Interval > afterBounce) worth -= 40f;
+            else if (hits * shot.Interval > time) worth -= BounceCost;
         }
         return worth;
     }
