@@ -25,6 +25,18 @@ internal sealed class GoodPolicy : RunPolicy
 
     private const float HazardLookAhead = 12f;
 
+    /// <summary>
+    /// What touching a thing ahead costs: more than any door is worth, since a thing before a door leaves
+    /// time to dodge and come back, and a bump costs evolution and a knock-back.
+    /// </summary>
+    private const float HazardCost = 1000f;
+
+    /// <summary>Room given to a walker on top of its width: its turn at a path's end is not foreseen.</summary>
+    private const float WalkerRoom = 0.4f;
+
+    /// <summary>A thing this far behind the spider's middle can still touch its body as it goes past.</summary>
+    private const float HazardBehind = 1.6f;
+
     /// <summary>Room kept between the spider's sides and a thing it must not touch.</summary>
     private const float Clearance = 0.15f;
 
@@ -35,15 +47,30 @@ internal sealed class GoodPolicy : RunPolicy
 
     private const float SpearSpeed = 20f;
 
+    /// <summary>What a wall's bounce costs a door that is broken through after it.</summary>
+    private const float BounceCost = 5f;
+
     // The nearest door and its partner, looked at together.
     private readonly List<DoorController> pair = new(2);
+
+    // The things near enough to count this frame, gathered once and scored for every x.
+    private readonly List<Spot> hazards = new();
+    private readonly List<Spot> prizes = new();
+
+    // Where each stickman and fish stood when last seen, to tell how it walks.
+    private readonly Dictionary<StickmanController, float> seenX = new();
+    private float seenAt;
 
     // The finish column once chosen: a spider crossing between the rows would run into their eggs.
     private float? finishColumn;
 
     public override float SteeringSpeed => 14f;
 
-    public override void BeginLevel() => finishColumn = null;
+    public override void BeginLevel()
+    {
+        finishColumn = null;
+        seenX.Clear();
+    }
 
     public override float? TargetX(World world, PlayerMovementController runner, TrackView track)
     {
@@ -52,7 +79,7 @@ internal sealed class GoodPolicy : RunPolicy
         var door = ChosenDoor(track, here.Z, shot, out var other);
         if (FinishColumn(track, here, door) is { } column) return column;
         var half = HalfWidth(runner.Entity);
-        Gather(track, here, shot, half);
+        Gather(track, here, shot, half, world.Clock.Time);
         var look = new Look(here, shot, half, door, other);
         var best = here.X;
         var bestScore = float.NegativeInfinity;
@@ -78,21 +105,27 @@ internal sealed class GoodPolicy : RunPolicy
     /// </summary>
     private readonly record struct Spot(float X, float Z, float Half, float Widen, int Health, float Worth);
 
-    // The things near enough to count this frame, gathered once and scored for every x.
-    private readonly List<Spot> hazards = new();
-    private readonly List<Spot> prizes = new();
-
-    private void Gather(TrackView track, Vector3 here, Shots shot, float half)
+    private void Gather(TrackView track, Vector3 here, Shots shot, float half, float now)
     {
         hazards.Clear();
         prizes.Clear();
+        var dt = now - seenAt;
+        seenAt = now;
         foreach (var mine in track.Mines)
         {
             if (mine.Entity.ActiveInTree) AddHazard(mine.Entity, here, 0f, 0);
         }
         foreach (var target in track.Targets)
         {
-            if (!target.isDead && !target.deaded && !target.itti && target.Entity.ActiveInTree) AddHazard(target.Entity, here, target._haraketli ? 0.6f : 0f, target._currentHealth);
+            var x = target.Transform.Position.X;
+            var lastX = seenX.TryGetValue(target, out var seen) ? seen : x;
+            seenX[target] = x;
+            if (target.isDead || target.deaded || target.itti || !target.Entity.ActiveInTree) continue;
+            // A walker is met where it will be when the spider gets there, along the path it is seen to walk.
+            var speed = dt > 0f ? (x - lastX) / dt : 0f;
+            var arrival = Math.Max(target.Transform.Position.Z - here.Z, 0f) / shot.Speed;
+            var meet = target._haraketli ? Math.Clamp(x + speed * arrival, Math.Min(target._leftXOffset, target._rightXOffset), Math.Max(target._leftXOffset, target._rightXOffset)) : x;
+            AddHazard(target.Entity, here, target._haraketli ? WalkerRoom : 0f, target._currentHealth, atX: meet);
         }
         foreach (var egg in track.Eggs)
         {
@@ -122,10 +155,10 @@ internal sealed class GoodPolicy : RunPolicy
         }
     }
 
-    private void AddHazard(Entity thing, Vector3 here, float widen, int health, float worth = 1f)
+    private void AddHazard(Entity thing, Vector3 here, float widen, int health, float worth = 1f, float? atX = null)
     {
         var at = thing.Transform.Position;
-        if (at.Z - here.Z is > -0.5f and <= HazardLookAhead) hazards.Add(new Spot(at.X, at.Z, HalfWidth(thing), widen, health, worth));
+        if (at.Z - here.Z is > -HazardBehind and <= HazardLookAhead) hazards.Add(new Spot(atX ?? at.X, at.Z, HalfWidth(thing), widen, health, worth));
     }
 
     private void AddPrize(Entity thing, float worth, float half)
@@ -155,7 +188,7 @@ internal sealed class GoodPolicy : RunPolicy
             // A fifth as bad when the spears from this x break it before the spider gets there.
             var breaks = hazard.Health > 0 && MathF.Abs(x - hazard.X) < hazard.Half && dz > 0f
                 && Shots.Needed(hazard.Health, look.Shot.Damage) * look.Shot.Interval < dz / look.Shot.Speed - dz / SpearSpeed;
-            score -= 200f * hazard.Worth * (1.2f - Math.Max(dz, 0f) / HazardLookAhead) * (breaks ? 0.2f : 1f);
+            score -= HazardCost * hazard.Worth * (1.2f - Math.Max(dz, 0f) / HazardLookAhead) * (breaks ? 0.2f : 1f);
         }
         foreach (var prize in prizes)
         {
@@ -266,7 +299,10 @@ internal sealed class GoodPolicy : RunPolicy
         {
             var hits = Shots.Needed(wall.currentHealth, PieceWall.HitPointsPerDamage * shot.Damage);
             var time = (Math.Min(dz, shot.Reach) - 1f) / shot.Speed;
-            if (hits * shot.Interval > time) worth -= 40f;
+            // The wall's first bounce sends the spider back and gives the spears as long again to finish it.
+            var afterBounce = time + PlayerMovementController.KnockBackDuration + PlayerMovementController.KnockBackDistance / shot.Speed;
+            if (hits * shot.Interval > afterBounce) worth -= 40f;
+            else if (hits * shot.Interval > time) worth -= BounceCost;
         }
         return worth;
     }

@@ -53,16 +53,21 @@ public class RunPolicyTests
     }
 
     // Too tough to shoot down before the spider gets there: only steering round it keeps it from a bump.
+    // The walker paces a short path about the middle the spider starts in.
     [Theory]
-    [InlineData(AutoplayPolicy.Good, "Stickman", false)]
-    [InlineData(AutoplayPolicy.Good, "Fish", false)]
-    [InlineData(AutoplayPolicy.HandsOff, "Stickman", true)]
-    [InlineData(AutoplayPolicy.HandsOff, "Fish", true)]
-    public void The_good_policy_steers_round_a_stickman_or_fish_it_cannot_shoot_down_in_time(AutoplayPolicy policy, string kind, bool bumped)
+    [InlineData(AutoplayPolicy.Good, "Stickman", "", false)]
+    [InlineData(AutoplayPolicy.Good, "Fish", "", false)]
+    [InlineData(AutoplayPolicy.Good, "Stickman", Walks, false)]
+    [InlineData(AutoplayPolicy.HandsOff, "Stickman", "", true)]
+    [InlineData(AutoplayPolicy.HandsOff, "Fish", "", true)]
+    [InlineData(AutoplayPolicy.HandsOff, "Stickman", Walks, true)]
+    public void The_good_policy_steers_round_a_stickman_or_fish_it_cannot_shoot_down_in_time(AutoplayPolicy policy, string kind, string walk, bool bumped)
     {
-        using var level = new AutoplayedLevel(policy, $$"""{ "kind": "{{kind}}", "name": "target", "position": [0.3, -7, 40], "values": { "maxHealth": 500 } }""");
+        using var level = new AutoplayedLevel(policy, $$"""{ "kind": "{{kind}}", "name": "target", "position": [0.3, -7, 40], "values": { "maxHealth": 500{{walk}} } }""");
         Assert.Equal(bumped, level.Host.Scene.Find("target")!.GetComponent<StickmanController>()!.itti);
     }
+
+    private const string Walks = """, "_haraketli": true, "_leftXOffset": -1.0, "_rightXOffset": 0.3, "_speed": 0.8""";
 
     // An egg off to the right of the spider's start: only a spider that steers into its line shoots pearls out of it.
     [Theory]
