@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.SetOnWindow();
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
         var frameRate = 60;

@@ -64,7 +64,11 @@ public static class LevelRig
 
     private static void BuildTrack(Scene scene, LevelFile level) => Add(scene, TrackTemplate.Build(level.TrackLength));
 
-    private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
+    private static void BuildHud(Scene scene)
+    {
+        scene.Add(HudTemplate.Build());
+        scene.Add(PauseMenuTemplate.Build());
+    }
 
     private static Entity BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
 

@@ -61,7 +61,6 @@ public static class HudTemplate
         MenuButtonsTemplate.Build(ui);
         var tapToStart = hud.Transform.Find(TapToStartName)!;
         TutorialTemplate.Build(root, TutorialTemplate.Level, tapToStart.Find(BattleButtonName)!.Find("Label")!, tapToStart.Find(HintName)!.Entity);
-        PauseMenuTemplate.Build(root);
         return hud;
     }
 
