@@ -19,7 +19,7 @@ public sealed class AutoplayWindowTests : IDisposable
     // From a fresh save: 50 coins buy a second chest, the two merge, the merged chest raises the first
     // lowest part (the left legs) to 2, and battle is tapped.
     [WindowFact]
-    public void The_bot_plays_the_first_merge_stage_in_the_window_and_starts_the_run()
+    public void The_bot_plays_the_first_merge_stage_in_the_window_through_the_pointer()
     {
         var output = new StringWriter();
         var picture = Path.Combine(folder, "autoplay.png");

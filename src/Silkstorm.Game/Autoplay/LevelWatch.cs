@@ -28,7 +28,6 @@ internal sealed class LevelWatch
     private int spent;
     private float tapTime = float.NaN;
     private float endTime = float.NaN;
-    private int evolutionsAtTap;
     private int evolutions;
     private int segments;
 
@@ -60,14 +59,11 @@ internal sealed class LevelWatch
 
         if (GameUI.Instance is not { Started: true } hud) return;
         var bar = CollectedBallController.Instance;
-        if (!RunStarted)
-        {
-            tapTime = world.Clock.Time;
-            evolutionsAtTap = bar?.currentCharacter ?? 0;
-        }
+        if (!RunStarted) tapTime = world.Clock.Time;
         if (!RunEnded)
         {
-            evolutions = (bar?.currentCharacter ?? 0) - evolutionsAtTap;
+            // The bar's step counts from -1 (none yet); the shop's evolved start is part of the level's.
+            evolutions = (bar?.currentCharacter ?? -1) + 1;
             segments = PlayerMovementController.Instance?.finalCount ?? 0;
             if (hud.winUIBool || hud.NewSpiderUI is { ActiveInTree: true }) endTime = world.Clock.Time;
         }
