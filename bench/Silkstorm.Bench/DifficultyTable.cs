@@ -10,9 +10,8 @@ namespace Silkstorm.Bench;
 /// How hard each level is, as the autoplay bot finds it: every policy plays the levels from a fresh save
 /// with several seeds, and the table gives per level and policy the finish rate, the median run time,
 /// the median finish segment reached (casual: the share of runs that reached the first), the evolutions
-/// during the run (an evolve upgrade's head start can evolve the spider before it) and the coins, then
-/// checks the targets the levels are tuned to. A level that ends at a new-spider gate has no finish area
-/// and no depth to compare.
+/// and the coins, then checks the targets the levels are tuned to. A level that ends at a new-spider gate
+/// has no finish area; there the evolutions tell the policies apart.
 /// </summary>
 internal static class DifficultyTable
 {
@@ -53,10 +52,11 @@ internal static class DifficultyTable
             {
                 yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: casual reached the first finish segment on {row.CasualFirstShare:P0} of runs");
             }
-            // A gate level has no depth to compare: every run that ends there has gone all the way.
-            var good = Median(row.Of(AutoplayPolicy.Good).Select(r => (float)r.Segments));
-            var casual = Median(row.Of(AutoplayPolicy.Casual).Select(r => (float)r.Segments));
-            if (row.HasArea && good <= casual) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good segment {good:0.#} not above casual {casual:0.#}");
+            // A gate level has no depth to compare (every run that ends there has gone all the way): there the evolutions do.
+            Func<LevelReport, float> measure = row.HasArea ? r => r.Segments : r => r.Evolutions;
+            var good = Median(row.Of(AutoplayPolicy.Good).Select(measure));
+            var casual = Median(row.Of(AutoplayPolicy.Casual).Select(measure));
+            if (good <= casual) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good {(row.HasArea ? "segment" : "evolutions")} {good:0.#} not above casual {casual:0.#}");
             var time = Median(row.Of(AutoplayPolicy.Good).Select(r => r.RunSeconds));
             if (time is < ShortestRun or > LongestRun) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good's median run {time:0.#} s outside {ShortestRun}-{LongestRun} s");
             if (row.BuyShare(goodRuns) < 1f) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good bought nothing in it or the level before on {1f - row.BuyShare(goodRuns):P0} of runs");
