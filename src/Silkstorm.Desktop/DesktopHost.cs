@@ -12,14 +12,16 @@ namespace Silkstorm.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
+    private readonly TextWriter output;
     private readonly World world;
     private readonly ReplaySession? replay;
     private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
-    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null)
+    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null, TextWriter? output = null)
     {
         this.options = options;
         this.replay = replay;
+        this.output = output ?? Console.Out;
         world = GameWorld.Create(options, content, replay);
     }
 
@@ -40,6 +42,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.SetOnWindow();
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
         var frameRate = 60;
@@ -78,7 +81,7 @@ internal sealed class DesktopHost : IDisposable
             if (capture != null) break;
         }
         world.Quit();
-        replay?.Close(world, Console.Out);
+        replay?.Close(world, output);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
@@ -89,8 +92,8 @@ internal sealed class DesktopHost : IDisposable
     {
         if (options.Autoplay is not { } policy) return null;
         var bot = new Autoplayer(policy, options.Seed);
-        Console.WriteLine(LevelTable.Header);
-        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        output.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += report => output.WriteLine(LevelTable.Row(report));
         return bot;
     }
 

@@ -65,7 +65,7 @@ internal static class Launcher
                 using var headless = new HeadlessHost(options, content, replay);
                 return headless.Run(output);
             }
-            using var host = new DesktopHost(options, content, replay);
+            using var host = new DesktopHost(options, content, replay, output);
             return host.Run();
         }
         catch (SceneListException e)

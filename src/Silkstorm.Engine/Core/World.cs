@@ -101,6 +101,7 @@ public sealed class World : IDisposable
         InputTap?.Sampled(this, frameTime);
         Looks.Events.Dispatch(this);
         Lifecycle.RunList(Lifecycle.heldUpdates, static c => c.Update());
+        Lifecycle.RunList(Lifecycle.heldAfterUpdates, static c => c.AfterUpdate());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
         Settings.WriteBehind(Clock.TimeExact);
