@@ -31,7 +31,7 @@ public sealed class KillDuringSaveTests : IDisposable
         var last = 0;
         for (var round = 0; round < Rounds; round++)
         {
-            var (started, confirmed) = WriteUntilKilled(TimeSpan.FromMilliseconds(random.Next(0, 40)));
+            var (started, confirmed) = WriteUntilKilled(TimeSpan.FromMilliseconds(random.Next(0, 120)));
             Assert.Equal(last, started);
 
             var log = new Log { Sink = null };
