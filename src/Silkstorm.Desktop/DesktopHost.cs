@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Silkstorm.Desktop.Audio;
-using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Replay;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Autoplay;
@@ -12,21 +12,16 @@ namespace Silkstorm.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
+    private readonly TextWriter output;
     private readonly World world;
+    private readonly ReplaySession? replay;
 
-    public DesktopHost(CommandLine options, ContentFolder content)
+    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null, TextWriter? output = null)
     {
         this.options = options;
-        // Its lines go out once, through the world's log below.
-        var bootLog = new Log { Sink = null };
-        var settings = new StoredSettings(options.DataDirectory, bootLog);
-        world = new World(settings, options.Seed);
-        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
-        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
-        world.Input.DevelopmentKeys = options.DevelopmentKeys;
-        foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
-        PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
+        this.replay = replay;
+        this.output = output ?? Console.Out;
+        world = GameWorld.Create(options, content, replay);
     }
 
     /// <summary>The world the window runs.</summary>
@@ -60,7 +55,7 @@ internal sealed class DesktopHost : IDisposable
         world.Scenes.LoadNow(0);
 
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && replay?.Finished != true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             var quickClick = quickClicks?.MissedClick() == true;
@@ -86,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
             if (capture != null) break;
         }
         world.Quit();
+        replay?.Close(world, output);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
@@ -96,8 +92,8 @@ internal sealed class DesktopHost : IDisposable
     {
         if (options.Autoplay is not { } policy) return null;
         var bot = new Autoplayer(policy, options.Seed);
-        Console.WriteLine(LevelTable.Header);
-        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        output.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += report => output.WriteLine(LevelTable.Row(report));
         return bot;
     }
 

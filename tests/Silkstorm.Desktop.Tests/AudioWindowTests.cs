@@ -20,15 +20,16 @@ public sealed class AudioWindowTests : IDisposable
 
     private string Wav => Path.Combine(folder, "run.wav");
 
-    private (int Code, string[] Output, string Errors) Run(Action<ProcessStartInfo>? environment = null)
+    // The battle tapped, then the run, drawn in a window and ended with a screenshot.
+    private string[] Windowed() => new[]
+    {
+        "--screenshot", Path.Combine(folder, "run.png"), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--click", "270,838@10",
+    };
+
+    private (int Code, string[] Output, string Errors) Run(string[] play, Action<ProcessStartInfo>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[]
-        {
-            typeof(Launcher).Assembly.Location, "--data-dir", Path.Combine(folder, "data"), "--seed", "5",
-            "--screenshot", Path.Combine(folder, "run.png"), "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--click", "270,838@10", "--audio-out", Wav,
-        })
+        foreach (var arg in new[] { typeof(Launcher).Assembly.Location, "--data-dir", Path.Combine(folder, "data"), "--seed", "5", "--audio-out", Wav }.Concat(play))
         {
             start.ArgumentList.Add(arg);
         }
@@ -62,7 +63,7 @@ public sealed class AudioWindowTests : IDisposable
         var heard = new MemoryStream();
         var copying = recorder.StandardOutput.BaseStream.CopyToAsync(heard);
 
-        var (code, output, errors) = Run();
+        var (code, output, errors) = Run(Windowed());
         recorder.Kill();
         recorder.WaitForExit();
         copying.Wait();
@@ -83,7 +84,7 @@ public sealed class AudioWindowTests : IDisposable
     public void Where_no_device_opens_the_game_says_so_in_one_line_and_still_writes_what_it_would_sound_like()
     {
         // A server address that answers nothing: the sound library cannot start a server of its own either.
-        var (code, output, errors) = Run(start => start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"));
+        var (code, output, errors) = Run(Windowed(), start => start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(folder, "no-server"));
 
         Assert.Equal(Launcher.Ok, code);
         Assert.Equal("", errors);
@@ -93,5 +94,18 @@ public sealed class AudioWindowTests : IDisposable
         Assert.Equal(Frames * 735, samples.Length);
         var loud = samples.Max(s => Math.Abs((int)s));
         Assert.InRange(loud, short.MaxValue / 10, short.MaxValue - 1);
+    }
+
+    [Fact]
+    public void Without_a_window_the_headless_game_writes_its_sound_and_opens_no_device()
+    {
+        var (code, output, errors) = Run(new[] { "--headless", "--frames", "300", "--click", "270,838@10" }, start => start.Environment.Remove("DISPLAY"));
+
+        Assert.Equal(Launcher.Ok, code);
+        Assert.Equal("", errors);
+        Assert.DoesNotContain(output, l => l.Contains("audio device", StringComparison.OrdinalIgnoreCase));
+        var samples = Samples();
+        Assert.Equal(300 * 735, samples.Length);
+        Assert.InRange(samples.Max(s => Math.Abs((int)s)), short.MaxValue / 10, short.MaxValue - 1);
     }
 }

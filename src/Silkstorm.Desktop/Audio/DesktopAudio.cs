@@ -7,8 +7,8 @@ namespace Silkstorm.Desktop.Audio;
 /// <summary>
 /// The window's sound: makes the game's sounds when the game starts, installs the mixer as the world's
 /// sound service, and after every frame plays what the frame started on the audio device (where there is
-/// one) and writes what it sounds like to a WAV file (with --audio-out). Either may be missing; the game
-/// plays the same.
+/// one, and the host wants one) and writes what it sounds like to a WAV file (with --audio-out). Either
+/// may be missing; the game plays the same.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
@@ -25,7 +25,7 @@ internal sealed class DesktopAudio : IDisposable
         return (bank, watch.Elapsed);
     });
 
-    public DesktopAudio(World world, Task<(SoundBank Bank, TimeSpan Took)> sounds, string? audioOut, int seed)
+    public DesktopAudio(World world, Task<(SoundBank Bank, TimeSpan Took)> sounds, string? audioOut, int seed, bool openDevice = true)
     {
         log = world.Log;
         var wait = Stopwatch.StartNew();
@@ -33,13 +33,16 @@ internal sealed class DesktopAudio : IDisposable
         var waited = wait.Elapsed;
         mixer = new SoundMixer(bank, seed);
         PlatformServices.Of(world).Sound = mixer;
+        if (audioOut != null)
+        {
+            wav = new WavWriter(audioOut);
+            mixer.Renders = true;
+        }
+        if (!openDevice) return;
         device = RaylibSoundDevice.Open(bank);
         log.Info(device != null
             ? $"Audio device opened; {bank.Effects.Count} effects and {bank.Music.Count} music loops made in {took.TotalMilliseconds:0} ms ({waited.TotalMilliseconds:0} ms of it waited for)."
             : "No audio device could be opened: the game plays silent.");
-        if (audioOut == null) return;
-        wav = new WavWriter(audioOut);
-        mixer.Renders = true;
     }
 
     /// <summary>Ends the frame of <paramref name="seconds"/>: its sounds go to the device and to the file.</summary>

@@ -37,7 +37,7 @@ public static class LevelRig
         BuildCameraRig(scene, runner);
         BuildLight(scene);
         BuildTrack(scene, level);
-        BuildHud(scene);
+        BuildHud(scene, level);
         var pooler = BuildPooler(scene);
         PrepareHitEffects(pooler.Transform);
         BuildMergeStage(scene);
@@ -64,9 +64,11 @@ public static class LevelRig
 
     private static void BuildTrack(Scene scene, LevelFile level) => Add(scene, TrackTemplate.Build(level.TrackLength));
 
-    private static void BuildHud(Scene scene)
+    private static void BuildHud(Scene scene, LevelFile level)
     {
-        scene.Add(HudTemplate.Build());
+        var hud = HudTemplate.Build();
+        hud.GetComponentInChildren<LevelText>(includeInactive: true)!.levelName = level.Name;
+        scene.Add(hud);
         scene.Add(PauseMenuTemplate.Build());
     }
 
