@@ -80,6 +80,7 @@ public sealed class World : IDisposable
 
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
+        Lifecycle.DropDestroyed();
         Settings.WriteBehind(Clock.TimeExact);
     }
 
@@ -95,6 +96,7 @@ public sealed class World : IDisposable
         Lifecycle.RunList(Lifecycle.heldAfterUpdates, static c => c.AfterUpdate());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
+        Lifecycle.DropDestroyed();
         Settings.WriteBehind(Clock.TimeExact);
     }
 
