@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Silkstorm.Desktop.Audio;
-using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Replay;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Autoplay;
@@ -14,22 +14,15 @@ internal sealed class DesktopHost : IDisposable
     private readonly CommandLine options;
     private readonly TextWriter output;
     private readonly World world;
+    private readonly ReplaySession? replay;
     private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
-    public DesktopHost(CommandLine options, ContentFolder content, TextWriter? output = null)
+    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null, TextWriter? output = null)
     {
         this.options = options;
+        this.replay = replay;
         this.output = output ?? Console.Out;
-        // Its lines go out once, through the world's log below.
-        var bootLog = new Log { Sink = null };
-        var settings = new StoredSettings(options.DataDirectory, bootLog);
-        world = new World(settings, options.Seed);
-        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
-        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
-        world.Input.DevelopmentKeys = options.DevelopmentKeys;
-        foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
-        PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
+        world = GameWorld.Create(options, content, replay);
     }
 
     /// <summary>The world the window runs.</summary>
@@ -62,7 +55,7 @@ internal sealed class DesktopHost : IDisposable
         world.Scenes.LoadNow(0);
 
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && replay?.Finished != true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             var quickClick = quickClicks?.MissedClick() == true;
@@ -88,6 +81,7 @@ internal sealed class DesktopHost : IDisposable
             if (capture != null) break;
         }
         world.Quit();
+        replay?.Close(world, output);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
