@@ -3,6 +3,7 @@ using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Rehearsal;
 
 namespace Silkstorm.Desktop;
 
@@ -10,19 +11,30 @@ namespace Silkstorm.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
-    private readonly World world;
+    private readonly Task<World> building;
+    private World? world;
     private bool paused;
 
     public DesktopHost(CommandLine options, ContentFolder content)
     {
         this.options = options;
+        // The world is built, and its level played once unseen, while the window opens.
+        building = Task.Run(() => Build(options, content));
+    }
+
+    private static World Build(CommandLine options, ContentFolder content)
+    {
         // Its lines go out once, through the world's log below.
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
-        world = new World(settings, options.Seed);
+        var world = new World(settings, options.Seed);
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        world.Scenes.SetSceneList(options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content));
+        var scenes = options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content);
+        world.Scenes.SetSceneList(scenes);
         PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
+        // So the player's run meets no first calls (it must be over before the world loads a scene).
+        if (options.Fixture == null) LevelRehearsal.Play(scenes, settings.CopyInMemory());
+        return world;
     }
 
     public int Run()
@@ -39,6 +51,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        var world = this.world = building.GetAwaiter().GetResult();
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
         var frameRate = 60;
@@ -57,7 +70,7 @@ internal sealed class DesktopHost : IDisposable
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
-            KeepCamerasInStepWithTheWindow();
+            KeepCamerasInStepWithTheWindow(world);
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             if (!paused) world.Step(dt);
@@ -83,12 +96,12 @@ internal sealed class DesktopHost : IDisposable
     internal static bool HasPictureToDraw(World world, bool paused) => paused || !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
-    private void KeepCamerasInStepWithTheWindow()
+    private static void KeepCamerasInStepWithTheWindow(World world)
     {
         var aspect = WindowSize.Width / (float)WindowSize.Height;
         var cameras = world.Cameras.All;
         for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => world?.Dispose();
 }

@@ -106,22 +106,25 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Builds every model and texture a newly loaded scene holds, its hidden objects and every level of
-    /// detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// Builds every model, texture and draw group a newly loaded scene holds, its hidden objects and every
+    /// level of detail included, so nothing is built in play (a run's first frames would stall on it).
     /// </summary>
     private void Prepare(Scene scene)
     {
         prepared = scene;
+        var looks = new List<MeshLook>();
         foreach (var entity in scene.AllObjects())
         {
             foreach (var component in entity.Components)
             {
                 if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
+                looks.Add(look);
                 foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
                 textures.Get(look.SharedMaterial.MainTexture);
                 textures.Get(look.SharedMaterial.EmissionMap);
             }
         }
+        meshPass.Prepare(looks);
     }
 
     private void DrawPaused(int width, int height)
