@@ -47,19 +47,20 @@ internal static class GarbageRun
     /// <summary>
     /// Plays the level with this scene counter from the tap to the track's end, steered to the local x
     /// <paramref name="laneX"/>, with this store or a fresh one in memory (a store on disk shows what
-    /// writing it behind costs).
+    /// writing it behind costs), and with this mixer as the world's sound, ended every frame.
     /// </summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings? settings = null) =>
-        Measure(counter, endZ, laneX, out _, settings);
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, StoredSettings? settings = null, SoundMixer? mixer = null) =>
+        Measure(counter, endZ, laneX, out _, settings, mixer);
 
     /// <summary>The same, also giving the seconds the run took from the tap, the level's build left out.</summary>
-    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, out double runSeconds, StoredSettings? settings = null)
+    public static (int Frames, long Bytes, int AllocatingFrames) Measure(int counter, float endZ, float laneX, out double runSeconds, StoredSettings? settings = null, SoundMixer? mixer = null)
     {
         settings ??= new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
         settings.SetInt(StoredKeys.Level, counter);
         settings.SetInt(StoredKeys.Fisrtsss, 1);
         using var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = FrameTime };
+        if (mixer != null) PlatformServices.Of(host.World).Sound = mixer;
         host.Step(3);
         var runner = PlayerMovementController.Instance!;
         runner.Transform.LocalPosition = runner.Transform.LocalPosition with { X = laneX };
@@ -72,6 +73,7 @@ internal static class GarbageRun
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step();
+            mixer?.EndFrame(FrameTime);
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             frames++;
         }

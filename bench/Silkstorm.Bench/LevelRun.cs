@@ -29,11 +29,11 @@ internal sealed class LevelRun
         var build = Stopwatch.StartNew();
         using var world = BenchWorlds.GameAtMergeStage(level.Number);
         run.BuildMs = build.Elapsed.TotalMilliseconds;
-        renderer.Draw(world, paused: false);
+        renderer.Draw(world);
         for (var i = 1; i < mergeStageFrames; i++)
         {
             world.Step(BenchWorlds.FrameTime);
-            renderer.Draw(world, paused: false);
+            renderer.Draw(world);
         }
         var runner = PlayerMovementController.Instance!;
         var total = GC.GetAllocatedBytesForCurrentThread();
@@ -50,7 +50,7 @@ internal sealed class LevelRun
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(BenchWorlds.FrameTime);
-        renderer.Draw(world, paused: false);
+        renderer.Draw(world);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (GC.GetAllocatedBytesForCurrentThread() != before) run.AllocatingFrames++;
         run.Times.Add(ms);

@@ -4,6 +4,8 @@ using Silkstorm.Bench;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.UI;
 
 // The speed figures, each against its goal with the command that measures it (see README, Speed):
 // --first-play, --busiest, --fair, --startup, --headless; --garbage and --settings count garbage.
@@ -16,6 +18,20 @@ var frames = ArgValue("--frames", 240);
 var playedLevel = ArgValue("--level", 0);
 if (args.Contains("--garbage")) return GarbageRun.Report();
 if (args.Contains("--settings")) return SettingsWrites.Report();
+// --audio: the start-up cost of synthesising the game's sounds and the garbage per frame of mixing them.
+if (args.Contains("--audio")) return AudioCost.Report();
+// --autoplay POLICY [--levels N] [--seed S]: the autoplay bot headless from a fresh save, one row per level
+// (POLICY: handsoff, casual, good or all; N: the scene list's level count unless given).
+if (Array.IndexOf(args, "--autoplay") is var autoplay and >= 0)
+{
+    return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1));
+}
+// --difficulty [--seeds N] [--levels N] [--content DIR]: every policy over N seeds, one row per level, and the targets the levels are tuned to.
+if (args.Contains("--difficulty"))
+{
+    var content = Array.IndexOf(args, "--content") is var c and >= 0 && c + 1 < args.Length ? args[c + 1] : null;
+    return DifficultyTable.Report(ArgValue("--seeds", 5), args.Contains("--levels") ? ArgValue("--levels", 1) : null, content);
+}
 if (args.Contains("--headless")) return HeadlessSpeed.Report(rounds);
 if (args.Contains("--fair")) return FairComparison.Report(rounds, frames);
 if (args.Contains("--busiest")) return BusiestLevel.Report(rounds, playedLevel);

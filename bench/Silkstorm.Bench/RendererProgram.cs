@@ -22,6 +22,6 @@ internal sealed class RendererProgram : IBenchProgram
     public void Frame()
     {
         world.Step(1f / 60f);
-        renderer.Draw(world, paused: false);
+        renderer.Draw(world);
     }
 }

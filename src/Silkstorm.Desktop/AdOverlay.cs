@@ -6,7 +6,7 @@ using Silkstorm.Engine;
 namespace Silkstorm.Desktop;
 
 /// <summary>
-/// The simulated rewarded video on screen: a full-screen card with the placement, a countdown and a bar,
+/// The simulated rewarded video on screen: a full-screen card with what it gives, a countdown and a bar,
 /// and a close button in the top right corner that ends the video early (without the reward). While it
 /// shows, it takes the pointer and the game below gets none.
 /// </summary>
@@ -48,7 +48,7 @@ internal sealed class AdOverlay
         var unit = MathF.Min(width, height) / 20f;
         var middle = width * 0.5f;
         DrawCentred(text, "Rewarded video", middle, height * 0.3f, unit * 1.3f, new RlColor(255, 255, 255, 255));
-        DrawCentred(text, sdk.ShowingPlacement ?? "", middle, height * 0.3f + unit * 1.8f, unit * 0.9f, new RlColor(190, 180, 230, 255));
+        DrawCentred(text, Caption(sdk), middle, height * 0.3f + unit * 1.8f, unit * 0.9f, new RlColor(190, 180, 230, 255));
         var seconds = Math.Clamp((int)MathF.Ceiling(sdk.RemainingSeconds), 0, 9);
         DrawCentred(text, digits[seconds], middle, height * 0.5f - unit * 2f, unit * 4f, new RlColor(255, 214, 64, 255));
 
@@ -66,6 +66,9 @@ internal sealed class AdOverlay
         Raylib.DrawLineEx(centre - new Vector2(arm), centre + new Vector2(arm), radius * 0.16f, new RlColor(255, 255, 255, 230));
         Raylib.DrawLineEx(centre + new Vector2(-arm, arm), centre + new Vector2(arm, -arm), radius * 0.16f, new RlColor(255, 255, 255, 230));
     }
+
+    /// <summary>The line under the title: what the video gives, else the placement it was asked under.</summary>
+    internal static string Caption(SimulatedAdSdk sdk) => sdk.ShowingOffer ?? sdk.ShowingPlacement ?? "";
 
     private static void DrawCentred(TextPainter text, string value, float x, float top, float px, RlColor colour)
     {

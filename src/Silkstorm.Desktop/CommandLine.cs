@@ -1,4 +1,5 @@
 using System.Globalization;
+using Silkstorm.Engine;
 
 namespace Silkstorm.Desktop;
 
@@ -14,6 +15,13 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Check the content folder and exit, without opening a window.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
+    public string? AudioOut { get; init; }
+    /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
+    public Game.Autoplay.AutoplayPolicy? Autoplay { get; init; }
+    /// <summary>The development keys act (off for a player's game).</summary>
+    public bool DevelopmentKeys { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -26,6 +34,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
+          --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
+          --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
+          --dev                  turn the development keys on (free chests, coins, level skips and the like)
           --help                 show this text
         """;
 
@@ -45,7 +56,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
-            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{arg} needs a value.");
+            string Value() => i + 1 < args.Count ? OptionValue(arg, args[++i]) : throw new FormatException($"{arg} needs a value.");
             switch (arg)
             {
                 case "--data-dir":
@@ -86,12 +97,25 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                 case "--drag":
                     result.Pointer.AddDrag(Value());
                     break;
+                case "--audio-out":
+                    result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
+                    break;
+                case "--autoplay":
+                    result = result with { Autoplay = Game.Autoplay.AutoplayPolicies.TryParse(Value(), out var policy) ? policy : throw new FormatException($"--autoplay takes one of {string.Join(", ", Game.Autoplay.AutoplayPolicies.Names)}.") };
+                    break;
+                case "--dev":
+                    result = result with { DevelopmentKeys = true };
+                    break;
                 default:
-                    throw new FormatException($"Unknown option '{arg}'.");
+                    throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");
             }
         }
         return result;
     }
+
+    // A value that looks like an option is a forgotten value: "--data-dir --seed 5" must not make a folder "--seed".
+    private static string OptionValue(string option, string value) =>
+        value.StartsWith("--", StringComparison.Ordinal) ? throw new FormatException($"{option} needs a value, but is followed by the option '{Quoting.Shorten(value)}'.") : value;
 
     private static string FullPath(string option, string value, string what)
     {
@@ -102,7 +126,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new FormatException($"{option} needs {what}: '{value}' is not a usable path ({e.Message}).");
+            throw new FormatException($"{option} needs {what}: '{Quoting.Shorten(value)}' is not a usable path ({e.Message}).");
         }
     }
 

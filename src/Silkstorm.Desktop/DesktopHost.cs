@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Silkstorm.Desktop.Audio;
 using Silkstorm.Desktop.Fixtures;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
+using Silkstorm.Game.Autoplay;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Rehearsal;
 
@@ -12,8 +14,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly Task<World> building;
-    private World? world;
-    private bool paused;
+    private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
     public DesktopHost(CommandLine options, ContentFolder content)
     {
@@ -28,6 +29,9 @@ internal sealed class DesktopHost : IDisposable
         var bootLog = new Log { Sink = null };
         var settings = new StoredSettings(options.DataDirectory, bootLog);
         var world = new World(settings, options.Seed);
+        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
+        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
+        world.Input.DevelopmentKeys = options.DevelopmentKeys;
         foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
         var scenes = options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content);
         world.Scenes.SetSceneList(scenes);
@@ -36,6 +40,9 @@ internal sealed class DesktopHost : IDisposable
         if (options.Fixture == null) LevelRehearsal.Play(scenes, settings.CopyInMemory());
         return world;
     }
+
+    /// <summary>The world the window runs, once it is built (a bad scene list throws here).</summary>
+    internal World World => building.GetAwaiter().GetResult();
 
     public int Run()
     {
@@ -51,7 +58,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        var world = this.world = building.GetAwaiter().GetResult();
+        var world = World;
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
         var frameRate = 60;
@@ -59,21 +66,24 @@ internal sealed class DesktopHost : IDisposable
         var renderer = new FrameRenderer(fonts.Result);
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
+        using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
+        var bot = StartAutoplay();
         world.Scenes.LoadNow(0);
 
         var frames = 0;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
-            if (Raylib.IsKeyPressed(KeyboardKey.Escape)) paused = !paused;
             var quickClick = quickClicks?.MissedClick() == true;
             var adTakesPointer = renderer.AdOverlay.TakePointer(adSdk, Raylib.GetMousePosition(), Raylib.IsMouseButtonPressed(MouseButton.Left) || quickClick,
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
-            input.Sample(pointerTaken: adTakesPointer || paused, options.Pointer.At(frames + 1), quickClick);
+            input.Sample(pointerTaken: adTakesPointer, options.Pointer.At(frames + 1), quickClick);
+            bot?.BeforeFrame(world);
             KeepCamerasInStepWithTheWindow(world);
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
-            if (!paused) world.Step(dt);
+            world.Step(dt);
+            audio.EndFrame(dt);
             if (world.Clock.TargetFrameRate > 0 && world.Clock.TargetFrameRate != frameRate)
             {
                 frameRate = world.Clock.TargetFrameRate;
@@ -81,9 +91,9 @@ internal sealed class DesktopHost : IDisposable
             }
 
             frames++;
-            if (!HasPictureToDraw(world, paused)) continue;
+            if (!HasPictureToDraw(world)) continue;
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
-            renderer.Draw(world, paused, adSdk, capture);
+            renderer.Draw(world, adSdk, capture);
             if (capture != null) break;
         }
         world.Quit();
@@ -92,8 +102,18 @@ internal sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    // The bot takes the pointer over from the mouse and prints each level's row as it ends.
+    private Autoplayer? StartAutoplay()
+    {
+        if (options.Autoplay is not { } policy) return null;
+        var bot = new Autoplayer(policy, options.Seed);
+        Console.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        return bot;
+    }
+
     /// <summary>False on the frame that loaded a scene: the last picture stays up until the new scene's objects have started.</summary>
-    internal static bool HasPictureToDraw(World world, bool paused) => paused || !world.Scenes.ActiveSceneUnstarted;
+    internal static bool HasPictureToDraw(World world) => !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
     private static void KeepCamerasInStepWithTheWindow(World world)
@@ -103,5 +123,8 @@ internal sealed class DesktopHost : IDisposable
         for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }
 
-    public void Dispose() => world?.Dispose();
+    public void Dispose()
+    {
+        if (building.IsCompletedSuccessfully) building.Result.Dispose();
+    }
 }

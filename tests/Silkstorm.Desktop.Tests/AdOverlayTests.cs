@@ -48,4 +48,19 @@ public class AdOverlayTests
         Assert.True(sdk.IsShowing);
         Assert.False(overlay.TakePointer(null, close, pressed: true, released: false, 540, 960));
     }
+
+    [Fact]
+    public void The_video_card_says_what_the_video_gives_and_falls_back_to_the_placement_without_it()
+    {
+        using var host = SimulationHost.WithEmptyScene();
+        var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
+        host.Run(1.1f);
+        ((IAdSdk)sdk).ShowRewarded("xMultiplier", "x3 reward");
+        Assert.Equal("x3 reward", AdOverlay.Caption(sdk));
+        Assert.Equal("xMultiplier", sdk.ShowingPlacement);
+        sdk.Close();
+        host.Step();
+        sdk.ShowRewarded("DoubleGun");
+        Assert.Equal("DoubleGun", AdOverlay.Caption(sdk));
+    }
 }

@@ -39,7 +39,7 @@ public sealed class FullscreenTests
             {
                 input.Sample(pointerTaken: false, pointer);
                 host.Step();
-                renderer.Draw(host.World, paused: false, capturePath: capture);
+                renderer.Draw(host.World, capturePath: capture);
             }
             Frame();
             Frame(capture: file);

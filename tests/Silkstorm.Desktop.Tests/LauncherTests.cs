@@ -33,6 +33,13 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--check-content", "/no/such/silkstorm/content", "--check-content: there is no folder")]
     [InlineData("--click", "1,2", "--click takes X,Y@FRAME")]
     [InlineData("--loud", null, "Unknown option '--loud'.")]
+    [InlineData("--data-dir", "--seed", "--data-dir needs a value, but is followed by the option '--seed'.")]
+    [InlineData("--screenshot", "--frames", "--screenshot needs a value, but is followed by the option '--frames'.")]
+    [InlineData("--content", "--data-dir", "--content needs a value, but is followed by the option '--data-dir'.")]
+    [InlineData("--seed", "--5", "--seed needs a value, but is followed by the option '--5'.")]
+    [InlineData("--click", "--drag", "--click needs a value, but is followed by the option '--drag'.")]
+    [InlineData("--x0123456789012345678901234567890123456789012345678901234567890123456789012345678901234567890123456789", null,
+        "Unknown option '--x01234567890123456789012345678901234567890123456789012345678901234567890123456... (103 characters)'.")]
     public void A_bad_argument_gets_one_line_naming_it_and_exit_code_2(string option, string? value, string message)
     {
         var (code, output, errors) = Launch(value == null ? new[] { option } : new[] { option, value });
@@ -66,6 +73,20 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("01.json: 'trackLength': is 1E+30; it must lie within 10 to 5000", output[0], StringComparison.Ordinal);
         Assert.StartsWith("02.json: objects[0] (Door \"a\"): 'Value': expected a whole number", output[1], StringComparison.Ordinal);
         Assert.EndsWith(": 2 problems in 2 files.", output[2], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_content_check_refuses_an_egg_that_would_hatch_a_million_spiders_naming_its_field()
+    {
+        WriteSceneList("01.json");
+        WriteLevel("01.json", "100", """{ "kind": "Egg", "name": "runaway", "position": [0, -7, 10], "values": { "EggHatch.spiders": 1000000 } }""");
+
+        var (code, output, errors) = Launch("--check-content", folder);
+
+        Assert.Equal(Launcher.Failed, code);
+        Assert.Empty(errors);
+        Assert.StartsWith("01.json: objects[0] (Egg \"runaway\"): 'EggHatch.spiders': is 1000000; it must lie within 0 to 30", output[0], StringComparison.Ordinal);
+        Assert.StartsWith("01.json: 'objects': make ", output[1], StringComparison.Ordinal);
     }
 
     [Fact]

@@ -10,12 +10,12 @@ namespace Silkstorm.Desktop.Tests;
 public sealed class MenuWindowTests
 {
     // Button centres on a 540 x 960 screen (half the canvas's units), from the bottom left.
-    private static readonly Vector2 FishButton = new(57f, 898f);
+    private static readonly Vector2 FishButton = new(127f, 898f);
     private static readonly Vector2 ShopButton = new(477f, 122f);
     private static readonly Vector2 BookClose = new(466f, 720f);
     private static readonly Vector2 ShopContinue = new(270f, 235f);
     private static readonly Vector2 BattleButton = new(270f, 122f);
-    private static readonly Vector2 OfferButton = new(62f, 893f);
+    private static readonly Vector2 OfferButton = new(140f, 893f);
 
     // Plain glass of the book's panel, below its last set.
     private static readonly Vector2 BookMargin = new(270f, 200f);

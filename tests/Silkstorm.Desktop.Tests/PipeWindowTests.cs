@@ -2,11 +2,12 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Desktop.Tests;
 
-/// <summary>Level 03's pipe drawn in a real window once the shot fish have opened its first door.</summary>
+/// <summary>A pipe drawn in a real window once the shot fish have opened its first door.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class PipeWindowTests
 {
@@ -16,9 +17,8 @@ public sealed class PipeWindowTests
     [WindowFact]
     public void An_opened_pipe_door_shows_green_where_the_closed_ones_show_grey()
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, 2);
-        using var window = new GameWindow("Silkstorm pipe test", "pipe", settings);
+        using var folder = new LevelFolder();
+        using var window = new GameWindow("Silkstorm pipe test", "pipe", scenes: folder.Scenes(FixtureLevels.FishAndPipe));
         var host = window.Host;
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();

@@ -30,6 +30,37 @@ public class ProjectionTests
         Assert.False(view.TryProject(new Vector3(0, 2, -10), out _, out _));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(-0.25f)]
+    public void With_a_shifted_lens_the_view_lands_points_where_the_camera_does_and_culls_by_the_shifted_edges(float shift)
+    {
+        var (host, camera) = CameraAt(new Vector3(0, 8.5f, -8.5f), new Vector3(36, 0, 0));
+        using var owner = host;
+        camera.LensShift = shift;
+        var screen = new Vector2(540, 960);
+        var view = new ViewCamera(camera, screen);
+        foreach (var point in new[] { new Vector3(0, 0, 0), new Vector3(2, -7, 30), new Vector3(-3, 1, 12) })
+        {
+            Assert.True(view.TryProject(point, out var pixel, out var depth));
+            var expected = camera.WorldToScreenPoint(point, screen);
+            Assert.Equal(expected.X, pixel.X, 2);
+            Assert.Equal(expected.Y, pixel.Y, 2);
+            Assert.Equal(expected.Z, depth, 3);
+        }
+        Assert.True(view.TryProject(view.ScreenCentreAt(10f), out var centre, out _));
+        Assert.Equal(480f, centre.Y, 2);
+
+        // Just inside and just outside the top and bottom edges at depth 10.
+        var half = view.HalfHeightAt(10f);
+        Vector3 At(float heights) => view.Position + view.Forward * 10f + view.Up * (half * heights);
+        Assert.True(view.SphereVisible(At(1f + shift - 0.02f), 0.01f));
+        Assert.False(view.SphereVisible(At(1f + shift + 0.02f), 0.01f));
+        Assert.True(view.SphereVisible(At(-1f + shift + 0.02f), 0.01f));
+        Assert.False(view.SphereVisible(At(-1f + shift - 0.02f), 0.01f));
+    }
+
     [Fact]
     public void The_projection_and_the_view_height_agree_at_the_edge_of_the_screen()
     {

@@ -31,7 +31,7 @@ public sealed partial class QuickClickTests
                 {
                     input.Sample(pointerTaken: false, quickClick: watch!.MissedClick());
                     host.Step();
-                    renderer.Draw(host.World, paused: false);
+                    renderer.Draw(host.World);
                 }
             }
             Frames(5);

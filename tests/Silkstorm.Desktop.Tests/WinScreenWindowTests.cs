@@ -25,7 +25,7 @@ public sealed class WinScreenWindowTests
         var host = window.Host;
         var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
         // Drawn with the advertisement over it, without a step.
-        void Draw() => window.Renderer.Draw(host.World, paused: false, sdk, window.CapturePath);
+        void Draw() => window.Renderer.Draw(host.World, sdk, window.CapturePath);
 
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();

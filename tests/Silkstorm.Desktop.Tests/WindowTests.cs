@@ -34,7 +34,7 @@ public sealed class WindowTests
             {
                 if (frame == 3) midway?.Invoke(host.World);
                 host.Step();
-                renderer.Draw(host.World, paused: false, capturePath: frame == 4 ? file : null);
+                renderer.Draw(host.World, capturePath: frame == 4 ? file : null);
             }
             var camera = Camera.Main(host.World)!;
             return new Picture(Raylib.LoadImage(file), new ViewCamera(camera, new Vector2(Width, Height)));

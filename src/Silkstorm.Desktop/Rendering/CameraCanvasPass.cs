@@ -51,7 +51,7 @@ internal sealed class CameraCanvasPass : IDisposable
             var canvas = painted[i];
             if (canvas.WorldCamera != camera) continue;
             var distance = Math.Clamp(canvas.PlaneDistance, view.Near * 1.01f, view.Far * 0.99f);
-            var centre = view.Position + view.Forward * distance;
+            var centre = view.ScreenCentreAt(distance);
             var up = view.Up * view.HalfHeightAt(distance);
             var right = view.Right * view.HalfHeightAt(distance) * view.Aspect;
             Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);

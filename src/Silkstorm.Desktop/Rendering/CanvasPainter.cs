@@ -4,8 +4,8 @@ using Silkstorm.Engine;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// Draws a laid-out canvas in 2D, parents before children: each object's image (its fill cut out, a
-/// button's press or disabled tint applied), then its text, then its UI particles.
+/// Draws a laid-out canvas in 2D, parents before children: each object's image (its fill cut out, the
+/// press or disabled tint of the button it is or lies on applied), then its text, then its UI particles.
 /// </summary>
 internal sealed class CanvasPainter
 {
@@ -25,7 +25,7 @@ internal sealed class CanvasPainter
         for (var i = 0; i < elements.Count; i++)
         {
             var e = elements[i];
-            var tint = e.Button?.CurrentTint ?? Color.White;
+            var tint = e.TintedBy?.CurrentTint ?? Color.White;
             if (e.Image is { } image) PaintImage(e, image, tint, screenHeight);
             if (e.Text is { } label) PaintText(e, label.Text, label.FontSize, Palette.Multiply(label.Color, tint), label.Alignment, screenHeight, label.Outline);
             if (e.Emitter is { } emitter) PaintParticles(e, emitter);

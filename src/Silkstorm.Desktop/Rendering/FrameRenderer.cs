@@ -6,13 +6,12 @@ namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world: the main camera's view of the meshes (lit by the main light), particles
-/// and camera canvases; then world labels, overlay canvases, the simulated ad and the pause card in 2D.
+/// and camera canvases; then world labels, overlay canvases and the simulated ad in 2D.
 /// Everything it needs is built on first use and kept, so a steady frame allocates nothing.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private static readonly RlColor noCameraBackground = new(28, 22, 48, 255);
-    private const string PausedText = "Paused - Esc to go on";
 
     /// <summary>Fraction of the far plane's distance where the haze begins.</summary>
     private const float FogStarts = 0.6f;
@@ -47,7 +46,7 @@ internal sealed class FrameRenderer : IDisposable
     public int ParticlesDrawn => particlePass.Drawn;
 
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
-    public void Draw(World world, bool paused, SimulatedAdSdk? adSdk = null, string? capturePath = null)
+    public void Draw(World world, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
         var width = WindowSize.Width;
         var height = WindowSize.Height;
@@ -75,7 +74,6 @@ internal sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         adOverlay.Draw(adSdk, Text, width, height);
-        if (paused) DrawPaused(width, height);
         if (capturePath != null) Capture(capturePath, width, height);
         Raylib.EndDrawing();
     }
@@ -84,7 +82,10 @@ internal sealed class FrameRenderer : IDisposable
     {
         Raylib.BeginMode3D(view.ToRaylib());
         // Raylib's own projection ignores the camera's clip planes; use them.
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(view.FieldOfView * Rotation3.Deg2Rad, view.Aspect, view.Near, view.Far));
+        // An off-centre frustum carries the camera's lens shift: the view reaches further above its axis than below.
+        var top = view.HalfHeightAt(view.Near);
+        var side = top * view.Aspect;
+        Rlgl.SetMatrixProjection(Raymath.MatrixFrustum(-side, side, -top * (1f - view.LensShift), top * (1f + view.LensShift), view.Near, view.Far));
         var light = looks.MainLight;
         if (light != null)
         {
@@ -125,14 +126,6 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         meshPass.Prepare(looks);
-    }
-
-    private void DrawPaused(int width, int height)
-    {
-        Raylib.DrawRectangle(0, 0, width, height, new RlColor(0, 0, 0, 140));
-        var px = MathF.Max(18f, width / 18f);
-        var size = Text.Measure(PausedText, px);
-        Text.Draw(PausedText, new Vector2((width - size.X) * 0.5f, (height - size.Y) * 0.5f), px, new RlColor(255, 255, 255, 255));
     }
 
     // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.

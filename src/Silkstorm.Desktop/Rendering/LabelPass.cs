@@ -143,7 +143,7 @@ internal sealed class LabelPass
         var unit = 1f / view.PixelsPerUnit(depth);
         var across = Handedness.ToRaylib(view.Right * unit);
         var down = Handedness.ToRaylib(-view.Up * unit);
-        var origin = Handedness.ToRaylib(view.Position + view.Forward * depth - view.Right * (view.Screen.X * 0.5f * unit) + view.Up * (view.Screen.Y * 0.5f * unit));
+        var origin = Handedness.ToRaylib(view.ScreenCentreAt(depth) - view.Right * (view.Screen.X * 0.5f * unit) + view.Up * (view.Screen.Y * 0.5f * unit));
         // Raylib gives 2D vertices a small running depth as z; the zero third column keeps them on the plane.
         return new Matrix4x4(
             across.X, down.X, 0f, origin.X,

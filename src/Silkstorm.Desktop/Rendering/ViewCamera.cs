@@ -24,13 +24,15 @@ internal readonly struct ViewCamera
         Aspect = screen.X / Math.Max(1f, screen.Y);
         FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
         tanHalfFov = MathF.Tan(FieldOfView * 0.5f * Rotation3.Deg2Rad);
+        LensShift = camera.LensShift;
         Near = Math.Max(0.001f, camera.NearClip);
         Far = Math.Max(Near + 0.001f, camera.FarClip);
         var tx = tanHalfFov * Aspect;
         right = Vector3.Normalize(new Vector3(1f, 0f, -tx));
         left = Vector3.Normalize(new Vector3(-1f, 0f, -tx));
-        top = Vector3.Normalize(new Vector3(0f, 1f, -tanHalfFov));
-        bottom = Vector3.Normalize(new Vector3(0f, -1f, -tanHalfFov));
+        // A shifted lens tilts the top plane up and the bottom one with it.
+        top = Vector3.Normalize(new Vector3(0f, 1f, -tanHalfFov * (1f + LensShift)));
+        bottom = Vector3.Normalize(new Vector3(0f, -1f, -tanHalfFov * (1f - LensShift)));
     }
 
     public Vector3 Position { get; }
@@ -41,6 +43,9 @@ internal readonly struct ViewCamera
     public float Near { get; }
     public float Far { get; }
 
+    /// <summary>The camera's <see cref="Camera.LensShift"/>: the picture sits this many half-heights lower.</summary>
+    public float LensShift { get; }
+
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -49,6 +54,9 @@ internal readonly struct ViewCamera
     public float HalfHeightAt(float depth) => depth * tanHalfFov;
 
     public Vector3 ToCameraSpace(Vector3 world) => Vector3.Transform(world - Position, toCamera);
+
+    /// <summary>The middle of the screen at a depth in front of the camera, in world space (off the axis with a shifted lens).</summary>
+    public Vector3 ScreenCentreAt(float depth) => Position + Forward * depth + Up * (HalfHeightAt(depth) * LensShift);
 
     /// <summary>Screen pixels covered by one world unit at this depth.</summary>
     public float PixelsPerUnit(float depth) => Screen.Y / (2f * tanHalfFov * Math.Max(depth, 1e-4f));
@@ -64,7 +72,7 @@ internal readonly struct ViewCamera
             return false;
         }
         var ndcX = v.X / (v.Z * tanHalfFov * Aspect);
-        var ndcY = v.Y / (v.Z * tanHalfFov);
+        var ndcY = v.Y / (v.Z * tanHalfFov) - LensShift;
         pixel = new Vector2((ndcX * 0.5f + 0.5f) * Screen.X, (ndcY * 0.5f + 0.5f) * Screen.Y);
         return true;
     }

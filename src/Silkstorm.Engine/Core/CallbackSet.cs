@@ -12,6 +12,7 @@ internal enum Callbacks
     FixedStep = 4,
     Trigger = 8,
     Quit = 16,
+    WhileHeld = 32,
 }
 
 /// <summary>Which per-frame callbacks a component type overrides, found once per type.</summary>
@@ -29,6 +30,7 @@ internal static class CallbackSet
         if (Overrides(type, nameof(Component.FixedStep))) result |= Callbacks.FixedStep;
         if (Overrides(type, nameof(Component.OnBodyEntered)) || Overrides(type, nameof(Component.OnBodyExited))) result |= Callbacks.Trigger;
         if (Overrides(type, nameof(Component.OnQuit))) result |= Callbacks.Quit;
+        if ((result & Callbacks.Update) != 0 && type.IsDefined(typeof(RunsWhileHeldAttribute), inherit: true)) result |= Callbacks.WhileHeld;
         return result;
     }
 

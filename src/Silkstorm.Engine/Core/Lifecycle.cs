@@ -12,6 +12,7 @@ public sealed class Lifecycle
     private readonly List<Entity> destroyObjects = new(Room.Queued);
     private readonly List<Component> destroyComponents = new(Room.Queued);
     internal readonly ComponentList updates = new();
+    internal readonly ComponentList heldUpdates = new();
     internal readonly ComponentList afterUpdates = new();
     internal readonly ComponentList fixedSteps = new();
     internal readonly ComponentList quitListeners = new();
@@ -36,6 +37,7 @@ public sealed class Lifecycle
     {
         var set = CallbackSet.Of(c.GetType());
         if ((set & Callbacks.Update) != 0) updates.Add(c);
+        if ((set & Callbacks.WhileHeld) != 0) heldUpdates.Add(c);
         if ((set & Callbacks.AfterUpdate) != 0) afterUpdates.Add(c);
         if ((set & Callbacks.FixedStep) != 0) fixedSteps.Add(c);
         if ((set & Callbacks.Quit) != 0) quitListeners.Add(c);
@@ -211,6 +213,7 @@ public sealed class Lifecycle
     {
         c.Destroyed = true;
         updates.MarkRemoved();
+        heldUpdates.MarkRemoved();
         afterUpdates.MarkRemoved();
         fixedSteps.MarkRemoved();
         quitListeners.MarkRemoved();
@@ -220,6 +223,7 @@ public sealed class Lifecycle
     {
         startQueue.Clear();
         updates.Clear();
+        heldUpdates.Clear();
         afterUpdates.Clear();
         fixedSteps.Clear();
         quitListeners.Clear();

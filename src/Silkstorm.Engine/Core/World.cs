@@ -42,6 +42,9 @@ public sealed class World : IDisposable
     public CameraRegistry Cameras { get; } = new();
     public LooksRegistry Looks { get; } = new();
 
+    /// <summary>While anything holds it, frames run as held frames (see <see cref="WorldHold"/>).</summary>
+    public WorldHold Hold { get; } = new();
+
     /// <summary>Set when the game asked the application to close.</summary>
     public bool QuitRequested { get; set; }
 
@@ -50,6 +53,11 @@ public sealed class World : IDisposable
     {
         current = this;
         var dt = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
+        if (Hold.IsHeld)
+        {
+            StepHeld(dt);
+            return;
+        }
         Clock.FrameCount++;
         Clock.TimeExact += dt;
         Clock.Time = (float)Clock.TimeExact;
@@ -70,6 +78,20 @@ public sealed class World : IDisposable
         DelayedCalls.Tick();
         Lifecycle.RunList(Lifecycle.afterUpdates, static c => c.AfterUpdate());
 
+        Lifecycle.FlushDestroys();
+        Scenes.CompletePendingLoad();
+        Settings.WriteBehind(Clock.TimeExact);
+    }
+
+    // The frame counter, the clock and every runner stay put, so sequences, tweens and delayed calls
+    // resume exactly where they stopped; only the input, the UI and what runs while held move on.
+    private void StepHeld(float dt)
+    {
+        Clock.FrameDeltaTime = dt;
+        Clock.DeltaTime = dt;
+        Input.Sample();
+        Looks.Events.Dispatch(this);
+        Lifecycle.RunList(Lifecycle.heldUpdates, static c => c.Update());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
         Settings.WriteBehind(Clock.TimeExact);

@@ -27,6 +27,15 @@ public sealed class InputState
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
     public bool GetKeyDown(Key key) => pressedThisFrame.Contains(key);
+
+    /// <summary>
+    /// Whether the development keys act: a setting of the host. Headless hosts keep them, as tests and
+    /// measurements drive the game with them; the window has them only when asked for.
+    /// </summary>
+    public bool DevelopmentKeys { get; set; } = true;
+
+    /// <summary>A key-down of a development key: never while the host has them off.</summary>
+    public bool GetDevelopmentKeyDown(Key key) => DevelopmentKeys && pressedThisFrame.Contains(key);
     public bool GetKey(Key key) => held.Contains(key);
 
     // The host (window or script) writes here between frames; the world samples it at the frame start.

@@ -15,6 +15,13 @@ public sealed class Camera : Component
     public float FarClip = 1000f;
     public Color Background = new(0.45f, 0.7f, 0.95f);
 
+    /// <summary>
+    /// Slides the picture down the screen by this many half screen heights without turning the camera
+    /// (a shifted lens, an off-centre projection): the camera's axis lands below the screen's middle and
+    /// the screen shows more of what lies above it. 0 is a centred view.
+    /// </summary>
+    public float LensShift;
+
     /// <summary>Width over height of the screen it draws to; the host keeps it in step with the window.</summary>
     public float Aspect = 540f / 960f;
 
@@ -29,8 +36,13 @@ public sealed class Camera : Component
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
 
     /// <summary>Camera space to clip space for this aspect (width over height): w is the view depth, depth runs 0 at the near clip to 1 at the far clip.</summary>
-    public Matrix4x4 ProjectionMatrix(float aspect) =>
-        Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Rotation3.Deg2Rad, aspect, NearClip, FarClip);
+    public Matrix4x4 ProjectionMatrix(float aspect)
+    {
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Rotation3.Deg2Rad, aspect, NearClip, FarClip);
+        // Clip y gains -shift times the depth (w), so every point lands LensShift half-heights lower.
+        projection.M32 -= LensShift;
+        return projection;
+    }
 
     /// <summary>
     /// Where a world point shows on a screen of this size: x and y in pixels from the bottom left, z its
@@ -52,7 +64,7 @@ public sealed class Camera : Component
         var aspect = AspectOf(screenSize);
         var tanHalf = MathF.Tan(FieldOfView * Rotation3.Deg2Rad * 0.5f);
         var ndcX = screenPoint.X / screenSize.X * 2f - 1f;
-        var ndcY = screenPoint.Y / screenSize.Y * 2f - 1f;
+        var ndcY = screenPoint.Y / screenSize.Y * 2f - 1f + LensShift;
         var direction = new Vector3(ndcX * tanHalf * aspect, ndcY * tanHalf, 1f);
         return new Ray(Transform.Position, Vector3.Transform(direction, Transform.Rotation));
     }

@@ -19,6 +19,12 @@ public interface IAdSdk
     /// <summary>Shows a rewarded video under a placement name; does nothing when none is available.</summary>
     void ShowRewarded(string placement);
 
+    /// <summary>
+    /// Shows a rewarded video under a placement name, with what the viewer gets for it in words, for
+    /// an SDK that can show them; others show the video as without.
+    /// </summary>
+    void ShowRewarded(string placement, string offer) => ShowRewarded(placement);
+
     event Action<bool>? RewardedAvailabilityChanged;
 
     /// <summary>A rewarded video began (placement name).</summary>

@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Silkstorm.Engine;
 
 /// <summary>
-/// The platform services of one world: the advertising SDK and analytics. Unless the host installs its
-/// own, a world gets a <see cref="SimulatedAdSdk"/> on an object that survives scene loads and analytics
-/// kept in memory.
+/// The platform services of one world: the advertising SDK, analytics and sound. Unless the host installs
+/// its own, a world gets a <see cref="SimulatedAdSdk"/> on an object that survives scene loads, analytics
+/// kept in memory, and a mixer with no sounds that only counts the cues raised.
 /// </summary>
 public sealed class PlatformServices
 {
@@ -16,6 +16,7 @@ public sealed class PlatformServices
     private readonly World world;
     private IAdSdk? adSdk;
     private IAnalytics analytics = new RecordedAnalytics();
+    private ISoundPlayer sound = new SoundMixer(SoundBank.Empty);
 
     private PlatformServices(World world) => this.world = world;
 
@@ -31,6 +32,12 @@ public sealed class PlatformServices
     {
         get => analytics;
         set => analytics = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public ISoundPlayer Sound
+    {
+        get => sound;
+        set => sound = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     private SimulatedAdSdk CreateSimulatedSdk()

@@ -5,9 +5,12 @@ namespace Silkstorm.Engine;
 /// headless and in the window. It reports itself initialised <see cref="InitializationDelay"/> seconds
 /// after it enters play, and then has a rewarded video available. A shown video lasts
 /// <see cref="VideoLength"/> seconds and earns its reward at the end, then closes; <see cref="Close"/>
-/// ends it early without the reward. No video is available while one is showing. The desktop host draws
-/// the video as a full-screen overlay with a countdown and a close button.
+/// ends it early without the reward. No video is available while one is showing. A video takes the
+/// screen as it does on a phone: it holds the world while it shows, and the world goes on from the same
+/// frame when it closes, earned or not. The desktop host draws the video as a full-screen overlay with a
+/// countdown and a close button.
 /// </summary>
+[RunsWhileHeld]
 public sealed class SimulatedAdSdk : Component, IAdSdk
 {
     public const float InitializationDelay = 1f;
@@ -26,6 +29,9 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
     /// <summary>The placement of the video on screen, or null.</summary>
     public string? ShowingPlacement { get; private set; }
 
+    /// <summary>What the video on screen earns, in words, when the request said; else null.</summary>
+    public string? ShowingOffer { get; private set; }
+
     /// <summary>Seconds until the video on screen earns its reward; 0 when none shows.</summary>
     public float RemainingSeconds => IsShowing ? Math.Max(0f, videoEnd - elapsed) : 0f;
 
@@ -42,13 +48,19 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
     public void PreloadRewarded() => RewardedPreloads++;
     public void PreloadInterstitial() => InterstitialPreloads++;
 
-    public void ShowRewarded(string placement)
+    public void ShowRewarded(string placement) => Show(placement, null);
+
+    public void ShowRewarded(string placement, string offer) => Show(placement, offer);
+
+    private void Show(string placement, string? offer)
     {
         ArgumentNullException.ThrowIfNull(placement);
         if (!available || IsShowing) return;
         IsShowing = true;
         ShowingPlacement = placement;
+        ShowingOffer = offer;
         videoEnd = elapsed + VideoLength;
+        World.Hold.Take(this);
         SetAvailable(false);
         Raise(RewardedStarted, placement);
     }
@@ -71,11 +83,16 @@ public sealed class SimulatedAdSdk : Component, IAdSdk
         if (IsShowing && elapsed >= videoEnd) Finish(earned: true);
     }
 
+    // A video cut off by the SDK leaving play must not hold the world for ever.
+    protected internal override void OnDisabled() => Entity.World?.Hold.Release(this);
+
     private void Finish(bool earned)
     {
         var placement = ShowingPlacement!;
         IsShowing = false;
         ShowingPlacement = null;
+        ShowingOffer = null;
+        World.Hold.Release(this);
         if (earned) Raise(RewardEarned, placement);
         Raise(RewardedClosed, placement);
         SetAvailable(true);

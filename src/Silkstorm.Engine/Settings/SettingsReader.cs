@@ -10,8 +10,11 @@ namespace Silkstorm.Engine;
 /// </summary>
 internal static class SettingsReader
 {
-    /// <summary>Fills the three tables; returns why the file cannot be read at all, or null. Per-key problems go to <paramref name="problems"/>.</summary>
-    public static string? Read(string text, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings, List<string> problems)
+    /// <summary>
+    /// Fills the three tables; returns why the file cannot be read at all, or null. Per-key problems go to
+    /// <paramref name="problems"/>, the keys whose value was dropped to <paramref name="lost"/>.
+    /// </summary>
+    public static string? Read(string text, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings, List<string> problems, HashSet<string> lost)
     {
         JsonDocument document;
         try
@@ -20,7 +23,10 @@ internal static class SettingsReader
         }
         catch (JsonException e)
         {
-            return e.Message;
+            // The parser quotes the offending token whole, which in a damaged file can be any length.
+            return e.LineNumber is { } line
+                ? string.Create(CultureInfo.InvariantCulture, $"not valid JSON at line {line + 1}, byte {e.BytePositionInLine + 1}: {Quoting.Shorten(e.Message)}")
+                : Quoting.Shorten(e.Message);
         }
         using (document)
         {
@@ -38,14 +44,16 @@ internal static class SettingsReader
                 foreach (var entry in section.Value.EnumerateObject())
                 {
                     var key = entry.Name;
-                    if (!seen.Add(key)) problems.Add($"key '{key}' appears more than once; the last value is kept");
+                    if (!seen.Add(key)) problems.Add($"key '{Quoting.Shorten(key)}' appears more than once; the last value is kept");
                     // A key holds one value of one type, so a later entry replaces an earlier one of any section.
                     ints.Remove(key);
                     floats.Remove(key);
                     strings.Remove(key);
+                    lost.Remove(key);
                     if (!ReadValue(section.Name, entry.Value, key, ints, floats, strings))
                     {
-                        problems.Add($"key '{key}' holds {entry.Value.GetRawText()}, which is not {Described(section.Name)}; it reads as its default");
+                        lost.Add(key);
+                        problems.Add($"key '{Quoting.Shorten(key)}' holds {Quoting.Shorten(entry.Value.GetRawText())}, which is not {Described(section.Name)}; it reads as its default");
                     }
                 }
             }

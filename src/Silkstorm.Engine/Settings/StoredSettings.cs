@@ -19,11 +19,15 @@ public sealed class StoredSettings
     /// <summary>After a failed write the store waits this long (seconds of game time) before trying again.</summary>
     public const double RetryInterval = 1.0;
 
+    /// <summary>At most this many problems of one file are logged one by one; the rest are counted in one line.</summary>
+    public const int MaxWarnings = 20;
+
     // Room for the keys a game stores, so the first time a key is set in play it does not grow them.
     private const int KeyRoom = 64;
     private readonly Dictionary<string, int> ints = new(KeyRoom, StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(KeyRoom, StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(KeyRoom, StringComparer.Ordinal);
+    private readonly HashSet<string> lost = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly string? temporaryPath;
     private readonly Log? log;
@@ -32,6 +36,7 @@ public sealed class StoredSettings
     private bool writeFailing;
     private double nextAttempt = double.NegativeInfinity;
     private SettingsWriter? writer;
+    private bool copiedAside;
 
     /// <summary>A store kept in memory only (tests, benchmarks).</summary>
     public StoredSettings()
@@ -87,6 +92,9 @@ public sealed class StoredSettings
     public float GetFloat(string key, float defaultValue = 0f) => floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>True when the file held a value for this key that could not be used (of the wrong type, or out of its range), so it reads as its default.</summary>
+    public bool WasLost(string key) => lost.Contains(key);
+
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
 
     public void SetInt(string key, int value)
@@ -117,6 +125,21 @@ public sealed class StoredSettings
     public void DeleteKey(string key)
     {
         if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key)) Dirty = true;
+    }
+
+    /// <summary>
+    /// Drops a stored whole number outside [<paramref name="min"/>, <paramref name="max"/>], so it reads as
+    /// the caller's default, as a value of the wrong type does; the file as it was is copied aside once.
+    /// Returns the warning to show, or null when the key is absent or in range.
+    /// </summary>
+    public string? Limit(string key, int min, int max)
+    {
+        if (!ints.TryGetValue(key, out var value) || (value >= min && value <= max)) return null;
+        ints.Remove(key);
+        lost.Add(key);
+        Dirty = true;
+        var problem = string.Create(CultureInfo.InvariantCulture, $"Saved progress in {path}: key '{key}' holds {value}, which is outside {min} to {max}; it reads as its default.");
+        return KeepCopyOfFile() is { } copy ? $"{problem} The file as it was is copied to {copy}." : problem;
     }
 
     public void DeleteAll()
@@ -185,7 +208,7 @@ public sealed class StoredSettings
         string? unreadable;
         try
         {
-            unreadable = SettingsReader.Read(text, ints, floats, strings, problems);
+            unreadable = SettingsReader.Read(text, ints, floats, strings, problems, lost);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -194,6 +217,7 @@ public sealed class StoredSettings
         }
         if (unreadable != null)
         {
+            lost.Clear();
             ints.Clear();
             floats.Clear();
             strings.Clear();
@@ -201,18 +225,29 @@ public sealed class StoredSettings
             return;
         }
         if (problems.Count == 0) return;
-        foreach (var problem in problems) log?.Warning($"Saved progress in {path}: {problem}.");
+        // A file of thousands of bad keys must not flood the log.
+        for (var i = 0; i < Math.Min(problems.Count, MaxWarnings); i++) log?.Warning($"Saved progress in {path}: {problems[i]}.");
+        if (problems.Count > MaxWarnings) log?.Warning(string.Create(CultureInfo.InvariantCulture, $"Saved progress in {path}: and {problems.Count - MaxWarnings} more."));
+        if (KeepCopyOfFile() is { } copy) log?.Warning($"The file as it was is copied to {copy}.");
+        // Write the readable values back so the next start reads a clean file.
+        Dirty = true;
+    }
+
+    /// <summary>Copies the file as read aside before values dropped from it are written over; its path, or null when there is none or it failed.</summary>
+    private string? KeepCopyOfFile()
+    {
+        if (copiedAside || path == null || memoryOnly || !files.Exists(path)) return null;
         var copy = AsidePath();
         try
         {
-            files.Copy(path!, copy);
-            log?.Warning($"The file as it was is copied to {copy}.");
-            // Write the readable values back so the next start reads a clean file.
-            Dirty = true;
+            files.Copy(path, copy);
+            copiedAside = true;
+            return copy;
         }
         catch (Exception e) when (SettingsFiles.IsFileSystemError(e))
         {
             KeepInMemory("settings.json could not be copied aside", $"Saved progress in {path} could not be copied aside ({e.Message})");
+            return null;
         }
     }
 

@@ -14,12 +14,12 @@ internal static class CanvasLayout
     public static void Build(Canvas canvas, List<UIElement> into)
     {
         var size = canvas.Size;
-        Add(canvas.Entity, size, centre, into);
+        var tintedBy = Add(canvas.Entity, size, centre, null, into);
         var children = canvas.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, centre, into);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, centre, tintedBy, into);
     }
 
-    private static void Visit(Entity go, Vector2 parentSize, Vector2 parentPivot, List<UIElement> into)
+    private static void Visit(Entity go, Vector2 parentSize, Vector2 parentPivot, Button? enclosing, List<UIElement> into)
     {
         if (!go.Active || !go.IsAlive) return;
         var size = parentSize;
@@ -31,15 +31,18 @@ internal static class CanvasLayout
             size = rect.SizeWithin(parentSize);
             pivot = rect.Pivot;
         }
-        Add(go, size, pivot, into);
+        var tintedBy = Add(go, size, pivot, enclosing, into);
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, pivot, into);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].Entity, size, pivot, tintedBy, into);
     }
 
-    private static void Add(Entity go, Vector2 size, Vector2 pivot, List<UIElement> into)
+    // Returns the button that tints the object's children: its own, else the one that tints it.
+    private static Button? Add(Entity go, Vector2 size, Vector2 pivot, Button? enclosing, List<UIElement> into)
     {
         var m = go.Transform.LocalToWorld;
         var toScreen = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        into.Add(new UIElement(go, toScreen, -pivot * size, (Vector2.One - pivot) * size));
+        var element = new UIElement(go, toScreen, -pivot * size, (Vector2.One - pivot) * size, enclosing);
+        into.Add(element);
+        return element.TintedBy;
     }
 }

@@ -9,7 +9,7 @@ namespace Silkstorm.Engine;
 /// </summary>
 public readonly struct UIElement
 {
-    public UIElement(Entity obj, Matrix3x2 toScreen, Vector2 min, Vector2 max)
+    public UIElement(Entity obj, Matrix3x2 toScreen, Vector2 min, Vector2 max, Button? enclosing = null)
     {
         Object = obj;
         ToScreen = toScreen;
@@ -39,6 +39,7 @@ public readonly struct UIElement
         Button = button;
         Surface = surface;
         Emitter = emitter;
+        TintedBy = button ?? enclosing;
     }
 
     public Entity Object { get; }
@@ -50,6 +51,12 @@ public readonly struct UIElement
     public Button? Button { get; }
     public InputSurface? Surface { get; }
     public UIParticleEmitter? Emitter { get; }
+
+    /// <summary>
+    /// The button whose press and disabled tints colour this object: its own, else the nearest one it
+    /// lies on, so a greyed-out button's pictures and caption grey out with it.
+    /// </summary>
+    public Button? TintedBy { get; }
 
     public Vector2 Size => Max - Min;
 

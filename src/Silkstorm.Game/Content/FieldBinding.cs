@@ -70,6 +70,10 @@ public sealed class FieldBinding
         return null;
     }
 
+    /// <summary>Whether both bindings point at the same field of the same object, whatever key named it.</summary>
+    public bool SameField(FieldBinding other) =>
+        fieldInfo == other.fieldInfo && componentIndex == other.componentIndex && childPath.SequenceEqual(other.childPath, StringComparer.Ordinal);
+
     public void Apply(Entity root, object? value) => fieldInfo.SetValue(Target(root), value);
 
     public object? Read(Entity root) => fieldInfo.GetValue(Target(root));

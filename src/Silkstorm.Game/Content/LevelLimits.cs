@@ -13,6 +13,9 @@ public static class LevelLimits
     public const float MaxForwardSpeed = 100f;
     public const int MaxObjects = 1000;
 
+    /// <summary>The most objects a level may make, its placed objects counted with all they prepare (a door is about 50, an egg with its hatch about 40).</summary>
+    public const int MaxPreparedObjects = 60000;
+
     /// <summary>How far from the track's centre line (x) and surface (y) an object may stand.</summary>
     public const float MaxSideways = 100f;
 

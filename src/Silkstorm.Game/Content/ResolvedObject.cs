@@ -25,4 +25,14 @@ public sealed class ResolvedObject
         }
         return FieldBinding.Resolve(Template, key, out _)?.Read(Template);
     }
+
+    /// <summary>The value this field will have in the scene, and the key to report it by: the file's own key when it sets the field.</summary>
+    public (object? Value, string Key) ValueAt(FieldBinding binding)
+    {
+        foreach (var assignment in Assignments)
+        {
+            if (assignment.Binding.SameField(binding)) return (assignment.Value, assignment.Binding.Key);
+        }
+        return (binding.Read(Template), binding.Key);
+    }
 }

@@ -26,6 +26,9 @@ public sealed class AdManager : Singleton<AdManager>
 
     [NotCopied] private IAdSdk? sdk;
 
+    /// <summary>True from a video's start to its close.</summary>
+    public bool VideoShowing { get; private set; }
+
     // One delegate to add and to remove, so removing it when the SDK is ready makes no garbage.
     [NotCopied] private Action? preloadOnceInitialised;
 
@@ -63,9 +66,9 @@ public sealed class AdManager : Singleton<AdManager>
     /// <summary>
     /// Asks for a rewarded advertisement under a placement name. True when the reward was granted at once
     /// (a skip counter) or a video is now showing; false when no video is available, and then nothing
-    /// is stored or shown.
+    /// is stored or shown. <paramref name="offer"/> says in the player's words what the video gives.
     /// </summary>
-    public bool CallRewarded(string rewardedName, Action? rewardedAction)
+    public bool CallRewarded(string rewardedName, Action? rewardedAction, string? offer = null)
     {
         if (Settings.GetInt(StoredKeys.SkipRv) > 0 || Settings.GetInt(StoredKeys.UnlimitedSkipRv) == 1)
         {
@@ -76,7 +79,8 @@ public sealed class AdManager : Singleton<AdManager>
         }
         if (sdk is not { IsRewardedAvailable: true } shown) return false;
         _rewardedAction = rewardedAction;
-        shown.ShowRewarded(rewardedName);
+        if (offer == null) shown.ShowRewarded(rewardedName);
+        else shown.ShowRewarded(rewardedName, offer);
         return true;
     }
 
@@ -89,15 +93,11 @@ public sealed class AdManager : Singleton<AdManager>
 
     public void RewardedVideoAvailabilityChangedEvent(bool status) => OnRewardedAdAvailableChanged?.Invoke(status);
 
-    /// <summary>A video began; nothing to do.</summary>
-    public void OnAdOpened(string placement)
-    {
-    }
+    /// <summary>A video began; it grants nothing.</summary>
+    public void OnAdOpened(string placement) => VideoShowing = true;
 
     /// <summary>A video went away; only the reward event grants.</summary>
-    public void OnAdClosed(string placement)
-    {
-    }
+    public void OnAdClosed(string placement) => VideoShowing = false;
 
     private void PreloadOnceInitialised()
     {

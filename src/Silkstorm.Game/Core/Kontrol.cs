@@ -18,6 +18,8 @@ public sealed class Kontrol : Singleton<Kontrol>
     protected override void OnStarted()
     {
         World.Scenes.KeepAcrossLoads(Entity);
+        // Before any level reads the stored numbers.
+        StoredRanges.Apply(World);
         if (!nextLeveling) NextLevel();
     }
 

@@ -87,6 +87,24 @@ public static class StoredKeys
     /// <summary>string: local date and time of the last quit; never read back.</summary>
     public const string LastLogin = "LAST_LOGIN";
 
+    /// <summary>int: 1 = sound effects play, 0 = silent; absent reads as on.</summary>
+    public const string SoundOn = "SoundOn";
+
+    /// <summary>int: 1 = the music plays, 0 = silent; absent reads as on.</summary>
+    public const string MusicOn = "MusicOn";
+
+    public const int DefaultSwitchOn = 1;
+
+    /// <summary>float: loudness of sound effects, 0 to 1.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    public const float DefaultSoundVolume = 0.8f;
+
+    /// <summary>float: loudness of music, 0 to 1.</summary>
+    public const string MusicVolume = "MusicVolume";
+
+    public const float DefaultMusicVolume = 0.6f;
+
     /// <summary>Absent part levels read as this: four parts, none upgraded.</summary>
     public const string DefaultCharacterData = "0000";
 

@@ -11,7 +11,10 @@ namespace Silkstorm.Game.Creatures;
 /// </summary>
 public sealed class EggHatch : Component, IPreparesCopies
 {
+    [LevelCount(0, 50, "shell pieces a hatched egg bursts into; a handful make the burst", Prepares = EggPieceTemplate.ShellKind)]
     public int pieces = 5;
+
+    [LevelCount(0, 30, "small spiders a hatched egg lets out; each is copied when the egg is made", Prepares = EggPieceTemplate.SpiderKind)]
     public int spiders = 3;
 
     /// <summary>Height above the egg's origin where the pieces burst from.</summary>

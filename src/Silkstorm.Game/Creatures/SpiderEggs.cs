@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
@@ -99,6 +100,7 @@ public sealed class SpiderEggs : Component, IPreparesCopies
     {
         Health -= damage;
         AdjustEgg();
+        GameAudio.Play(this, SoundCues.EggHit);
         _hittingRecoil?.RecoilFire();
         if (!isKasa && !IsFinalEgg) ThrowPearls(damage);
         else if (kasaHitParticle != null)

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Creatures;
 
@@ -78,6 +80,7 @@ public sealed class StickmanController : Component
     public Entity[] balikArray = Array.Empty<Entity>();
 
     /// <summary>Fish kind, from 0; the fish book counts it from 1, and its tier is kind / 3.</summary>
+    [LevelRange(0, FishLook.KindCount - 1, "there are nine fish kinds, 0 to 8")]
     public int currenBalik;
     public Entity? deadBalik;
     public Entity? goldenFish;
@@ -195,6 +198,7 @@ public sealed class StickmanController : Component
         _currentHealth -= bullet.Damage;
         ShowHealth();
         Flinch();
+        if (!isStickman) GameAudio.Play(this, SoundCues.FishHit);
         if (_currentHealth > 0) return;
         if (isStickman) DieAsStickman();
         else DieAsFish();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.UI;
 
@@ -107,6 +108,7 @@ public sealed class CoinExplotion : Component
             foreach (var image in moneyList) Destroy(image);
         }
         if (claimMoney) return;
+        GameAudio.Play(this, SoundCues.CoinBurstLands);
         GameUI.Instance?.AddCoin(money);
         StartSequence(NextLevel());
         claimMoney = true;

@@ -5,6 +5,7 @@ using Silkstorm.Game.Core;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Finish;
 
@@ -49,6 +50,7 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
 
     /// <summary>One finish segment.</summary>
     public Entity? finalPart;
+    [LevelCount(0, 40, "finish segments, each copied when the line wakes", Prepares = FinishSegmentTemplate.Kind)]
     public int partCount;
     public Entity? highScoreObject;
     public WorldLabel? highScoreText;
@@ -56,6 +58,7 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
 
     /// <summary>Egg health by segment index.</summary>
     public Curve? healthCurve;
+    [LevelCount(0, 40, "finish segments once the second spider is open, each copied when the line wakes", Prepares = FinishSegmentTemplate.Kind)]
     public int partCount2;
     public Curve? healthCurve2;
     public Entity? Character2;

@@ -60,7 +60,7 @@ public static class WinPanelTemplate
 
         var multiplier = BuildBar(p);
         BuildMultiplyButton(p, multiplier);
-        BuildNoThanks(p, win);
+        BuildNoThanks(p, win, multiplier);
         BuildBurst(panel, coinLabel);
         return panel;
     }
@@ -106,7 +106,7 @@ public static class WinPanelTemplate
     {
         var button = UiParts.Rect(MultiplyButtonName, panel, UiParts.Centre, UiParts.Centre, new Vector2(0f, -200f), new Vector2(720f, 220f));
         UiParts.Picture(button, HudSprites.DoubleGun);
-        button.AddComponent<Button>();
+        multiplier.button = button.AddComponent<Button>();
         ButtonBinding.Bind(button, multiplier, nameof(XMultiplier.OnButtonClicked));
         var coin = UiParts.Rect("Coin", button.Transform, UiParts.Left, UiParts.Centre, new Vector2(120f, 0f), new Vector2(130f, 130f));
         UiParts.Picture(coin, HudSprites.Coin);
@@ -116,13 +116,13 @@ public static class WinPanelTemplate
         UiParts.Picture(badge, HudSprites.AdBadge);
     }
 
-    private static void BuildNoThanks(Transform panel, WinUI win)
+    private static void BuildNoThanks(Transform panel, WinUI win, XMultiplier multiplier)
     {
         var button = UiParts.Rect(NoThanksName, panel, UiParts.Centre, UiParts.Centre, new Vector2(0f, -440f), new Vector2(520f, 120f));
         button.AddComponent<Button>();
         ButtonBinding.Bind(button, win, nameof(WinUI.ClickClaim));
         UiParts.Caption(button.Transform, "No, thanks", 64, Faint);
-        button.AddComponent<NoThanksButtonController>();
+        button.AddComponent<NoThanksButtonController>().multiplier = multiplier;
     }
 
     /// <summary>

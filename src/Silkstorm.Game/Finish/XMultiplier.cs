@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 
@@ -24,13 +25,21 @@ public sealed class XMultiplier : Component
     public TextLabel? multipliedNumber;
     public bool isAdPlayed;
 
+    /// <summary>The multiplier button; it greys out once a video was asked for or a reward is being paid.</summary>
+    public Button? button;
+
     // The label is rewritten only when its amount changes, from kept texts, so a sweeping needle makes no garbage.
     [NotCopied] private int shownAmount = -1;
 
+    /// <summary>The multiplied reward's video is on screen now.</summary>
+    public bool VideoPlaying => isAdPlayed && AdManager.Instance is { VideoShowing: true };
+
     protected override void Update()
     {
+        // After "No, thanks" (or a paid reward) the burst is under way and the offer is over.
+        button?.Interactable = !isAdPlayed && CoinExplotion.Instance is not { pasif: true };
         Zone();
-        var amount = (WinUI.Instance?.coin ?? 0) * multiplier;
+        var amount = Saturating.Coins((long)(WinUI.Instance?.coin ?? 0) * multiplier);
         if (multipliedNumber == null || amount == shownAmount) return;
         shownAmount = amount;
         multipliedNumber.Text = PlainNumbers.Signed(amount);
@@ -40,13 +49,17 @@ public sealed class XMultiplier : Component
     public void OnButtonClicked()
     {
         if (isAdPlayed) return;
+        if (animator is { Enabled: true }) GameAudio.Play(this, SoundCues.NeedleStops);
         animator?.Enabled = false;
         Zone();
-        isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted) ?? false;
+        isAdPlayed = AdManager.Instance?.CallRewarded(AdManager.MultiplierPlacement, OnRewardedCompleted, Offer(multiplier)) ?? false;
     }
 
+    /// <summary>What the video pays, as the player reads it: x3 reward.</summary>
+    public static string Offer(int multiplier) => "x" + multiplier.ToString(System.Globalization.CultureInfo.InvariantCulture) + " reward";
+
     /// <summary>The advertisement's reward: the multiplied amount.</summary>
-    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(multiplier * (WinUI.Instance?.coin ?? 0));
+    public void OnRewardedCompleted() => CoinExplotion.Instance?.AddMoneyExplotion(Saturating.Coins((long)multiplier * (WinUI.Instance?.coin ?? 0)));
 
     /// <summary>
     /// The zone under the needle: the last threshold in list order at or below the needle's distance from

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
@@ -211,6 +212,7 @@ public sealed class DoorController : Component
         Value += spear.Damage;
         AdjustDoor();
         spear.Entity.Active = false;
+        GameAudio.Play(this, SoundCues.SpearHitsDoor);
         Pulse();
     }
 
@@ -228,6 +230,7 @@ public sealed class DoorController : Component
     {
         if (!BarrierStands)
         {
+            GameAudio.Play(this, _doorType == DoorType.Double || Value >= 0 ? SoundCues.GoodDoor : SoundCues.BadDoor);
             Apply();
             Sink();
             if (_otherDoor != null)

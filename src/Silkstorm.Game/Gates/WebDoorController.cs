@@ -4,6 +4,7 @@ using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Gates;
 
@@ -38,12 +39,14 @@ public sealed class WebDoorController : Component
     public Image? fillableImage;
 
     /// <summary>Bar size per level; index = level.</summary>
+    [LevelRange(0, LevelLimits.MaxValue, "a bar of size 0 would fill at once", AboveMin = true)]
     public float[] maxValueArray = Array.Empty<float>();
     public float maxValue;
     public float currentValue;
     public float targetValue;
 
     /// <summary>The spear level the door gives, counted from 0.</summary>
+    [LevelRange(0, SpearTemplate.LevelCount - 1, "spears have looks for levels 0 to 6")]
     public int currentLevel;
     public float TargetValueAzalma = WebFill.Drain;
     public float currentValueAzalma = WebFill.Follow;
@@ -163,11 +166,11 @@ public sealed class WebDoorController : Component
 
     private void DevelopmentKeys()
     {
-        if (Input.GetKeyDown(Key.Digit1)) targetValue += WebFill.OneStep;
-        if (Input.GetKeyDown(Key.Digit2)) targetValue += WebFill.TwoStep;
-        if (Input.GetKeyDown(Key.Digit3)) targetValue += 1f;
-        if (Input.GetKeyDown(Key.Digit4)) targetValue += WebFill.Step(4);
-        if (Input.GetKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
+        if (Input.GetDevelopmentKeyDown(Key.Digit1)) targetValue += WebFill.OneStep;
+        if (Input.GetDevelopmentKeyDown(Key.Digit2)) targetValue += WebFill.TwoStep;
+        if (Input.GetDevelopmentKeyDown(Key.Digit3)) targetValue += 1f;
+        if (Input.GetDevelopmentKeyDown(Key.Digit4)) targetValue += WebFill.Step(4);
+        if (Input.GetDevelopmentKeyDown(Key.Digit5)) targetValue += WebFill.Step(5);
     }
 
     /// <summary>"+Level 3 Spear" for <paramref name="shownLevel"/> 3.</summary>

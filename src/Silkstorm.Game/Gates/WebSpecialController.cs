@@ -5,6 +5,7 @@ using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
 using Silkstorm.Game.UI;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Gates;
 
@@ -26,12 +27,14 @@ public sealed class WebSpecialController : Component
     public Image? fillableImage;
 
     /// <summary>Bar size per level; index = level.</summary>
+    [LevelRange(0, LevelLimits.MaxValue, "a bar of size 0 would fill at once", AboveMin = true)]
     public float[] maxValueArray = Array.Empty<float>();
     public float maxValue;
     public float currentValue;
     public float targetValue;
 
     /// <summary>The level of the spears handed out, counted from 0.</summary>
+    [LevelRange(0, SpearTemplate.LevelCount - 1, "spears have looks for levels 0 to 6")]
     public int currentLevel;
     public float TargetValueAzalma = WebFill.Drain;
     public float currentValueAzalma = WebFill.Follow;
@@ -63,11 +66,11 @@ public sealed class WebSpecialController : Component
     {
         if (!HeldFull) WebFill.Advance(ref targetValue, ref currentValue, Time.DeltaTime, TargetValueAzalma, currentValueAzalma);
         AdjustImage();
-        if (Input.GetKeyDown(Key.Digit1)) OnHit(1);
-        if (Input.GetKeyDown(Key.Digit2)) OnHit(2);
-        if (Input.GetKeyDown(Key.Digit3)) OnHit(3);
-        if (Input.GetKeyDown(Key.Digit4)) OnHit(4);
-        if (Input.GetKeyDown(Key.Digit5)) OnHit(5);
+        if (Input.GetDevelopmentKeyDown(Key.Digit1)) OnHit(1);
+        if (Input.GetDevelopmentKeyDown(Key.Digit2)) OnHit(2);
+        if (Input.GetDevelopmentKeyDown(Key.Digit3)) OnHit(3);
+        if (Input.GetDevelopmentKeyDown(Key.Digit4)) OnHit(4);
+        if (Input.GetDevelopmentKeyDown(Key.Digit5)) OnHit(5);
     }
 
     /// <summary>The pictures pulse and the bar's target takes the hit's fill step.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 
@@ -90,6 +91,7 @@ public sealed class CharacterController : Singleton<CharacterController>
         spin.Kill(complete: true);
         spin = Transform.TweenSpin(new Vector3(0f, 360f, 0f), SpinSeconds).SetEase(Ease.Linear).OnComplete(() => _anim?.SetTrigger(AttachTrigger));
         PlayParcaTakmaVFX();
+        GameAudio.Play(this, SoundCues.ChestOnPart);
         SaveData();
     }
 

@@ -5,7 +5,7 @@ using Silkstorm.Game.Looks;
 namespace Silkstorm.Game.Merge;
 
 /// <summary>
-/// The character's controller on the runner's character object (spider number 1): the spider model's
+/// The character's controller on the object that holds the runner's character (spider number 1): the spider model's
 /// bare legs, the part models of every level, the armour and hologram materials, the animator and a
 /// violet sparkle for attaching a part.
 /// </summary>
@@ -14,9 +14,9 @@ public static class CharacterTemplate
     public const int SpiderNumber = 1;
     public const string AttachEffectName = "PartAttach";
 
-    public static CharacterController Mount(Entity character, Entity spider, AnimationController animator)
+    public static CharacterController Mount(Entity holder, Entity spider, AnimationController animator)
     {
-        var controller = character.AddComponent<CharacterController>();
+        var controller = holder.AddComponent<CharacterController>();
         controller.CharacterLevel = SpiderNumber;
         var armour = SpiderPartModels.Armour();
         var driver = spider.GetComponent<PoseDriver>()!;
@@ -30,7 +30,7 @@ public static class CharacterTemplate
         controller.characterMat = armour;
         controller.hologramMat = SpiderPartModels.Hologram();
         controller._anim = animator;
-        controller._parcaTakmaParticle = AttachEffect(character.Transform);
+        controller._parcaTakmaParticle = AttachEffect(holder.Transform);
         return controller;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.UI;
@@ -145,6 +146,7 @@ public sealed class MergeItem : Component
         AdjustChestImage();
         ScaleUp();
         if (Entity.Scene is { } scene) Effects.Play(MergeEffectName, Transform.Position, scene);
+        GameAudio.Play(this, SoundCues.Merge);
     }
 
     public void ClearSpawn() => CurrentSpawn?.Clear();

@@ -8,6 +8,7 @@ namespace Silkstorm.Game.Merge;
 /// The part panel around the spider: a marker on the ground beside each part (left and right of the
 /// legs, behind the sting, before the mouth) with a ring that lights up cyan while that part is
 /// previewed (the sting's marker sits back and to the left, clear of the battle hint, the mouth's before the gun), and, once the part has a level, a crystal of the level's colour, a disc and the number.
+/// A chest released over a ring is offered to the parts, as over the spider.
 /// The panel also holds the stat bars.
 /// </summary>
 public static class PartPanelTemplate
@@ -36,6 +37,21 @@ public static class PartPanelTemplate
         return panel;
     }
 
+    /// <summary>Across the selected ring, which players aim a chest at.</summary>
+    public const float RingDropSize = 1.1f;
+
+    // A chest released over the ring is offered to the parts, as one over the spider is. The area lies
+    // lower than a slot's top, so where the mouth's ring meets the board's near row the slot still wins.
+    private static void DropArea(Transform marker)
+    {
+        var area = Primitives.Group("DropArea", marker, Vector3.Zero);
+        area.Layer = Layers.Ground;
+        var collider = area.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Size = new Vector3(RingDropSize, 0.1f, RingDropSize);
+        area.AddComponent<PartBreakable>();
+    }
+
     private static MergeUIPart Marker(Transform panel, ItemPartType part, Vector3 at, Material normal, Material selected)
     {
         var go = Primitives.Group($"Marker {part}", panel, at);
@@ -44,6 +60,7 @@ public static class PartPanelTemplate
         marker._normalPart = Primitives.Piece("Normal", go.Transform, MeshShape.Torus(0.9f, 0.07f), normal, new Vector3(0f, 0.04f, 0f)).Entity;
         marker._selectedPart = Primitives.Piece("Selected", go.Transform, MeshShape.Torus(1.05f, 0.12f), selected, new Vector3(0f, 0.06f, 0f)).Entity;
         marker._selectedPart.Active = false;
+        DropArea(go.Transform);
 
         var icon = Primitives.Group("Icon", go.Transform, Vector3.Zero);
         for (var level = 1; level <= LevelColors.Count; level++)

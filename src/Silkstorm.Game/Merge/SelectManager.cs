@@ -32,7 +32,8 @@ public sealed class SelectManager : Singleton<SelectManager>
     protected override void Update()
     {
         if (cam is not { InPlay: true }) return;
-        if (Input.PointerDown) Press();
+        // A press on an open panel is the panel's, even over a chest showing beside or beneath it.
+        if (Input.PointerDown && GameUI.Instance is not { PanelOpen: true }) Press();
         if (selected) DragStep();
         if (Input.PointerUp && selected) Release();
     }

@@ -49,7 +49,7 @@ public sealed class SpawnManager : Component
 
     protected override void Update()
     {
-        if (!runStarted && (Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Down))) CreateItem();
+        if (!runStarted && (Input.GetDevelopmentKeyDown(Key.D) || Input.GetDevelopmentKeyDown(Key.Down))) CreateItem();
     }
 
     public string GetDefault() => StoredKeys.DefaultChestLevelString;
@@ -112,7 +112,7 @@ public sealed class SpawnManager : Component
     public void OnPieceAddedRemoved()
     {
         if (lastRoutine is { } routine) StopSequence(routine);
-        var shownLevel = Settings.GetInt(StoredKeys.Level) + 1;
+        var shownLevel = Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L);
         if (shownLevel > 2 && shownLevel <= 6)
         {
             World.Log.Info(MergeCheckLine);

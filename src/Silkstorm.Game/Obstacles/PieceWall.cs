@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Gates;
 
 namespace Silkstorm.Game.Obstacles;
@@ -63,7 +64,9 @@ public abstract class PieceWall : Component
         droppedCount = (int)MathF.Round(broken * brickArray.Count, MidpointRounding.ToEven);
         for (var i = 0; i < Math.Min(droppedCount, brickArray.Count); i++)
         {
-            if (IsInPlace(brickArray[i])) Release(brickArray[i]);
+            if (!IsInPlace(brickArray[i])) continue;
+            Release(brickArray[i]);
+            GameAudio.Play(this, SoundCues.WallPiece);
         }
         filling?.TweenFill(broken, FillSeconds).SetEase(Ease.Linear);
         if (currentHealth > 0) return;

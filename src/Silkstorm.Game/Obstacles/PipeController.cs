@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Obstacles;
 
@@ -46,6 +47,7 @@ public sealed class PipeController : Component
     public Entity? pipeDeformer;
 
     /// <summary>Gauge size in units.</summary>
+    [LevelCount(1, 300, "the gauge needs at least one unit; a swallowed body fills 5, and the pipe keeps a body ready for each")]
     public int TotalHealth = 15;
     public float currentAnimBlend;
     public float targetAnimBlend;
@@ -87,7 +89,7 @@ public sealed class PipeController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.L)) StartGoTarget();
+        if (Input.GetDevelopmentKeyDown(Key.L)) StartGoTarget();
     }
 
     /// <summary>Receives one swallowed body.</summary>
@@ -142,7 +144,7 @@ public sealed class PipeController : Component
         WorldLabel?[] labels = { door1Text, door2Text, door3Text };
         for (var k = 0; k < 3; k++)
         {
-            var value = n + k + 1;
+            var value = Saturating.Int((long)n + k + 1);
             if (labels[k] is { } label) label.Text = "+" + value.ToString(CultureInfo.InvariantCulture);
             if (k < pipeDoorArray.Length) pipeDoorArray[k].UpgradeCount = value;
         }

@@ -1,6 +1,8 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Obstacles;
 
@@ -40,6 +42,7 @@ public sealed class WebCapacityController : Component
     /// <summary>The intake door, opened (flattened in y) for each delivery.</summary>
     public Transform? leftDoor;
     public Transform? rightDoor;
+    [LevelRange(0, BulletSpawnerManager.MaxLength, "the gate after it hands out that many spears")]
     public int currentLevel;
     public float currentValue;
 
@@ -50,6 +53,7 @@ public sealed class WebCapacityController : Component
     public float nextValue;
 
     /// <summary>Units that fill the bar, per level.</summary>
+    [LevelRange(0, LevelLimits.MaxValue, "a bar of size 0 would fill at once", AboveMin = true)]
     public float[] nextDummyArray = Array.Empty<float>();
     public Material[] SpearLevels = Array.Empty<Material>();
 
@@ -68,7 +72,7 @@ public sealed class WebCapacityController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Q)) Add(1);
+        if (Input.GetDevelopmentKeyDown(Key.Q)) Add(1);
         WebFill.Approach(ref currentValue, targetValue, Time.DeltaTime, Follow);
         if (currentValue >= LevelUpAt)
         {

@@ -19,11 +19,18 @@ public static class LevelRehearsal
     /// <summary>Frames at most: a run longer than this has warmed all it will meet.</summary>
     public const int MaxFrames = 60 * 40;
 
+    private static readonly object OneAtATime = new();
+
     /// <summary>Frames on the merge stage before the tap, as the level settles.</summary>
     public const int MergeStageFrames = 3;
 
     /// <summary>Plays it; <paramref name="progress"/> is the rehearsal's own store (a copy of the player's), which it changes.</summary>
     public static void Play(IEnumerable<SceneDefinition> scenes, StoredSettings progress)
+    {
+        lock (OneAtATime) PlayAlone(scenes, progress);
+    }
+
+    private static void PlayAlone(IEnumerable<SceneDefinition> scenes, StoredSettings progress)
     {
         using var host = new SimulationHost(scenes, settings: progress) { FrameTime = FrameTime };
         host.Step(MergeStageFrames);

@@ -8,6 +8,9 @@ namespace Silkstorm.Game.Runner;
 /// <summary>
 /// The game camera and its scripted moves at the end of a level: the finish view, the best-score view
 /// and the new-spider view. The views are one-way; the next scene starts from the scene's pose.
+/// During the run the picture slides down by a lens shift, the pose staying as it is: the spider stands
+/// in the screen's lower third and the track ahead shows under the HUD early enough to read its doors.
+/// The end-of-level views centre the lens again, as they were framed for it.
 /// </summary>
 public sealed class CameraController : Singleton<CameraController>
 {
@@ -16,9 +19,15 @@ public sealed class CameraController : Singleton<CameraController>
     public const float ViewTurnDuration = 0.2f;
     public const float NewSpiderFlightDuration = 0.5f;
 
+    /// <summary>The run's lens shift, in half screen heights, and how long the picture takes to slide there at the battle tap.</summary>
+    public const float RunLensShift = 0.3f;
+    public const float LensSlideDuration = 0.3f;
+
     public Camera? thisCam;
     public int _endWeaponLayerMask;
     public Entity? _newSpiderCamera;
+
+    [NotCopied] private Tween lensSlide;
 
     protected override void OnCreated()
     {
@@ -32,16 +41,15 @@ public sealed class CameraController : Singleton<CameraController>
         if (GameManager.Instance is { } manager) manager.OnStartGame += OnStartGame;
     }
 
-    /// <summary>The run start does not move the camera.</summary>
-    public void OnStartGame()
-    {
-    }
+    /// <summary>The run start does not move the camera; it slides the picture down.</summary>
+    public void OnStartGame() => ShiftLens(RunLensShift, LensSlideDuration);
 
     /// <summary>The finish view, close behind the runner.</summary>
     public void GoFinal()
     {
         Transform.TweenLocalPosition(FinalLocalPosition, ViewTurnDuration).SetEase(Ease.Linear);
         Transform.TweenLocalRotation(FinalLocalEuler, ViewTurnDuration).SetEase(Ease.Linear);
+        ShiftLens(0f, ViewTurnDuration);
     }
 
     /// <summary>The best-score view: the local pose of the runner's <c>finalCamPos</c>.</summary>
@@ -50,6 +58,7 @@ public sealed class CameraController : Singleton<CameraController>
         if (PlayerMovementController.Instance?.finalCamPos is not { } pose) return;
         Transform.TweenLocalPosition(pose.Transform.LocalPosition, ViewTurnDuration).SetEase(Ease.Linear);
         Transform.TweenLocalRotation(pose.Transform.LocalEulerAngles, ViewTurnDuration).SetEase(Ease.Linear);
+        ShiftLens(0f, ViewTurnDuration);
     }
 
     /// <summary>The new-spider view: shows the finish line's pose object and flies the camera to it.</summary>
@@ -59,5 +68,14 @@ public sealed class CameraController : Singleton<CameraController>
         pose.Active = true;
         Transform.TweenPosition(pose.Transform.Position, NewSpiderFlightDuration).SetEase(Ease.Linear);
         Transform.TweenRotation(pose.Transform.EulerAngles, NewSpiderFlightDuration).SetEase(Ease.Linear);
+        ShiftLens(0f, NewSpiderFlightDuration);
+    }
+
+    // Kills an earlier slide first: the finish view can come while the run's slide is still under way.
+    private void ShiftLens(float to, float duration)
+    {
+        if (thisCam is not { } camera) return;
+        lensSlide.Kill();
+        lensSlide = Tween.Float(() => camera.LensShift, v => camera.LensShift = v, to, duration).SetEase(Ease.Linear).SetLink(Entity);
     }
 }

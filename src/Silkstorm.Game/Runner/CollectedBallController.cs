@@ -52,13 +52,13 @@ public sealed class CollectedBallController : Singleton<CollectedBallController>
     protected override void OnStarted()
     {
         var level = Settings.GetInt(StoredKeys.EvolveLevel, StoredKeys.DefaultUpgradeLevel);
-        ChangeValue(HeadStartPerLevel * level - HeadStartPerLevel);
+        ChangeValue(Saturating.Int((long)HeadStartPerLevel * level - HeadStartPerLevel));
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E)) ChangeValue(DevelopmentChange);
-        if (Input.GetKeyDown(Key.Q)) ChangeValue(-DevelopmentChange);
+        if (Input.GetDevelopmentKeyDown(Key.E)) ChangeValue(DevelopmentChange);
+        if (Input.GetDevelopmentKeyDown(Key.Q)) ChangeValue(-DevelopmentChange);
     }
 
     public void ChangeValue(float addedValue)

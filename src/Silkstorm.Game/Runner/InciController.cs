@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 
 namespace Silkstorm.Game.Runner;
 
@@ -29,7 +30,7 @@ public sealed class InciController : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.K)) StartSequence(MoveToUi(Entity, DevelopmentDamage));
+        if (Input.GetDevelopmentKeyDown(Key.K)) StartSequence(MoveToUi(Entity, DevelopmentDamage));
     }
 
     public void StartAction(float damage) => StartSequence(MoveToUi(Entity, damage));
@@ -92,6 +93,7 @@ public sealed class InciController : Component
                     }
                     break;
                 case 2:
+                    GameAudio.Play(bar!, SoundCues.PearlArrives);
                     bar!.ChangeValue(damage);
                     break;
                 default:

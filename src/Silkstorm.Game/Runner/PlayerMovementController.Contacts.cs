@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Creatures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Looks;
@@ -69,9 +70,11 @@ public sealed partial class PlayerMovementController
         egg.Transform.TweenPositionY(EggSinkDepth, EggSinkSeconds).SetRelative().SetEase(Ease.Linear);
     }
 
-    // The finish: a new best shows its board for a moment before the win screen.
+    // The finish: a new best shows its board for a moment before the win screen. The run ends once: a
+    // second final egg touched in the same step (the box spans two in some lanes) or later is no finish.
     private void ReachFinalEgg()
     {
+        if (runOver) return;
         StopRun();
         if (FinalTrigger.Instance?.OnLevelComplete() == true)
         {
@@ -85,6 +88,7 @@ public sealed partial class PlayerMovementController
     {
         coin.Active = false;
         Effects.Play(CoinBlastEffect, coin.Transform.Position, Entity.Scene!);
+        GameAudio.Play(this, SoundCues.Coin);
         GameUI.Instance?.AddCoin(CoinPickup);
     }
 
@@ -122,6 +126,7 @@ public sealed partial class PlayerMovementController
     // The end of the run: no more running, fire or offer of the second weapon for the rest of the scene.
     private void StopRun()
     {
+        runOver = true;
         canRun = false;
         ShootController.Instance?.fireOn = false;
         GameUI.Instance?.CloseDoubleGunOffer();

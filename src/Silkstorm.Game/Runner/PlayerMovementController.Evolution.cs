@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Shooting;
 
@@ -36,6 +37,7 @@ public sealed partial class PlayerMovementController
     /// <summary>One turn of the group that holds every runner model about its forward axis, ending with a slight overshoot.</summary>
     public void Upgrade()
     {
+        GameAudio.Play(this, SoundCues.Evolution);
         if (CharacterArray.Count == 0 || CharacterArray[0].Transform.Parent?.Parent is not { } models) return;
         models.TweenLocalRotation(Vector3.Zero, UpgradeSpinSeconds, RotateMode.FastBeyond360).From(UpgradeSpinStart).SetEase(Ease.OutBack);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Runner;
 
@@ -83,6 +84,9 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     private Action RunAgain => runAgain ??= () => canRun = true;
 
+    // Set when the run ends at the finish or the new-spider gate; it stays over for the scene.
+    [NotCopied] private bool runOver;
+
     // The pause before the win screen, made with the runner (a run ends once), so the finish makes no garbage.
     [NotCopied] private IEnumerator<Wait>? delayFinal;
 
@@ -116,6 +120,7 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     public void OnFingerDown()
     {
+        if (PanelHasThePointer) return;
         _startingInputVector = PointerPosition();
         _isPressing = true;
     }
@@ -124,8 +129,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.W)) extraSpeed += 1f;
-        if (Input.GetKeyDown(Key.S)) extraSpeed -= 1f;
+        if (Input.GetDevelopmentKeyDown(Key.W)) extraSpeed += 1f;
+        if (Input.GetDevelopmentKeyDown(Key.S)) extraSpeed -= 1f;
     }
 
     protected override void FixedStep()
@@ -138,6 +143,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     public void OnFingerDrag()
     {
         if (!GameOn) return;
+        // A panel that opens under a held finger ends that drag; steering takes the next press.
+        if (PanelHasThePointer) _isPressing = false;
         if (!_isPressing)
         {
             rotateValue = 0f;
@@ -211,6 +218,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     public void PlayUpgradeParticle() => OpenPositiveEffect();
 
     public void PlayDowngradeParticle() => OpenNegativeEffect();
+
+    private static bool PanelHasThePointer => GameUI.Instance is { PanelOpen: true };
 
     private float ForwardSpeed => movementData.forwardSpeed + extraSpeed;
 

@@ -10,16 +10,18 @@ namespace Silkstorm.Game.Runner;
 
 /// <summary>
 /// The runner rig: a kinematic trigger body with the movement controller and keyboard steering; its
-/// first child the model holder (Runner/ModelHolder/Models/Evolution/Spider/Spider_0), then the two effects,
+/// first child the model holder (Runner/ModelHolder/Models/Evolution/RunPlace/Spider/Spider_0), then the two effects,
 /// the bullet exit point in front and the camera pose of the best-score view. The models group carries
-/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>) and the part levels
-/// with their models (see <see cref="CharacterTemplate"/>).
+/// the fire control, and the character the weapon (see <see cref="GunTemplate"/>); the run place above it
+/// the part levels with their models (see <see cref="CharacterTemplate"/>). At the battle tap the run place
+/// slides to its place and the character takes its running pose, each on its own object, so both hold.
 /// </summary>
 public static class RunnerTemplate
 {
     public const string ModelHolderName = "ModelHolder";
     public const string ModelsName = "Models";
     public const string EvolutionName = "Evolution";
+    public const string RunPlaceName = "RunPlace";
     public const string CharacterName = "Spider";
     public const string UpgradeParticleName = "UpgradeParticle";
     public const string DownGradeParticleName = "DownGradeParticle";
@@ -51,11 +53,12 @@ public static class RunnerTemplate
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
         // The evolution spins this group, which holds every model; the models group's sway turns the one above.
         var evolution = Primitives.Group(EvolutionName, models.Transform, Vector3.Zero);
-        var character = Primitives.Group(CharacterName, evolution.Transform, Vector3.Zero);
+        var runPlace = Primitives.Group(RunPlaceName, evolution.Transform, Vector3.Zero);
+        var character = Primitives.Group(CharacterName, runPlace.Transform, Vector3.Zero);
         var animator = character.AddComponent<AnimationController>();
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);
-        CharacterTemplate.Mount(character, spider, animator);
+        CharacterTemplate.Mount(runPlace, spider, animator);
 
         var controller = runner.AddComponent<PlayerMovementController>();
         controller.movementData = new MovementData { forwardSpeed = forwardSpeed };

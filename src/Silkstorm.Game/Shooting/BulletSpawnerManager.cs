@@ -103,10 +103,10 @@ public sealed class BulletSpawnerManager : Singleton<BulletSpawnerManager>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.E)) AddLenghtWithLevel(1, 3);
-        if (Input.GetKeyDown(Key.R)) AddBulletWithLevel(6);
-        if (Input.GetKeyDown(Key.C)) AddBulletWithLevel(5);
-        if (Input.GetKeyDown(Key.T)) AddBulletWithLevel(2);
+        if (Input.GetDevelopmentKeyDown(Key.E)) AddLenghtWithLevel(1, 3);
+        if (Input.GetDevelopmentKeyDown(Key.R)) AddBulletWithLevel(6);
+        if (Input.GetDevelopmentKeyDown(Key.C)) AddBulletWithLevel(5);
+        if (Input.GetDevelopmentKeyDown(Key.T)) AddBulletWithLevel(2);
         if (!snaping) return;
         for (var k = 0; k < currentLength && k < bulletSpawnerArray.Length; k++) bulletSpawnerArray[k].TestSnap();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Content;
 
 namespace Silkstorm.Game.Shooting;
 
@@ -13,6 +14,7 @@ namespace Silkstorm.Game.Shooting;
 public sealed class MagazineLoadout : Component
 {
     /// <summary>Levels of the spears from the front; spears beyond the list stay at level 0.</summary>
+    [LevelRange(0, SpearTemplate.LevelCount - 1, "the magazine starts with 4 spears, and spears have looks for levels 0 to 6", MaxEntries = BulletSpawnerManager.StartLength)]
     public int[] startLevels = Array.Empty<int>();
 
     /// <summary>Rate points (x, 0–200) to seconds between shots (y), for the fire control of this level.</summary>

@@ -43,7 +43,7 @@ public sealed class Recoil : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.N)) RecoilFire();
+        if (Input.GetDevelopmentKeyDown(Key.N)) RecoilFire();
         targetRotation = Vector3.Lerp(targetRotation, Vector3.Zero, Math.Clamp(returnSpeed * Time.DeltaTime, 0f, 1f));
         // The follow rate is tied to the physics step, not the frame: the kick feels the same at any frame rate's step.
         currentRotation = VectorMath.Slerp(currentRotation, targetRotation, snappiness * Time.FixedDeltaTime);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.UI;
@@ -113,7 +114,7 @@ public sealed class ShootController : Singleton<ShootController>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.U)) OpenDouble();
+        if (Input.GetDevelopmentKeyDown(Key.U)) OpenDouble();
         if (!fireOn) return;
         // The frame that shoots adds no time, so with frames of d seconds a shot comes every k + 1
         // frames, k the fewest frames with k × d beyond the interval.
@@ -156,6 +157,7 @@ public sealed class ShootController : Singleton<ShootController>
     public void Fire(int level)
     {
         FireHaptic();
+        GameAudio.Play(this, SoundCues.Shot);
         var muzzle = _bulletExitPos ?? throw new InvalidOperationException($"'{Name}' has no muzzle to fire from.");
         var damage = Power / PowerPerDamage;
         if (doubleHit || isDoubleWeapon)
@@ -176,6 +178,7 @@ public sealed class ShootController : Singleton<ShootController>
     public void RecoilWeapon()
     {
         CharacterRecoil.Instance?.Recoil?.RecoilFire();
+        GameAudio.Play(this, SoundCues.Shot);
         if (hitParticle == null) return;
         hitParticle.Stop();
         hitParticle.Play();
@@ -260,7 +263,7 @@ public sealed class ShootController : Singleton<ShootController>
         fireRange = (rangeCurve ?? throw MissingCurve(nameof(rangeCurve))).Evaluate(Range);
     }
 
-    private int StartPoints(string key) => PointsPerUpgradeLevel * Settings.GetInt(key, StoredKeys.DefaultUpgradeLevel) - PointsPerUpgradeLevel;
+    private int StartPoints(string key) => Saturating.Int((long)PointsPerUpgradeLevel * Settings.GetInt(key, StoredKeys.DefaultUpgradeLevel) - PointsPerUpgradeLevel);
 
     // Zero counts as a gain: "+0 Fire Rate", shown as good news.
     private void Announce(int value, string stat)

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 
 namespace Silkstorm.Game.UI;
 
@@ -16,6 +17,7 @@ public sealed class ButtonBinding : Component
     // The call, made when the binding is made, so a panel whose buttons first come into play mid-run
     // (the win screen) makes no garbage; a copied binding has another target and makes its own.
     [NotCopied] private Action? call;
+    [NotCopied] private Action? click;
 
     /// <summary>Makes <paramref name="go"/> a button that calls <paramref name="method"/> of <paramref name="target"/>.</summary>
     public static Button Bind(Entity go, Component target, string method)
@@ -34,7 +36,10 @@ public sealed class ButtonBinding : Component
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"The button binding on '{Name}' needs a Button on the same object.");
         button.OnClick += call ??= Resolve();
+        button.OnClick += click ??= Click;
     }
+
+    private void Click() => GameAudio.Play(this, SoundCues.Button);
 
     private Action Resolve()
     {

@@ -20,6 +20,9 @@ public sealed partial class GameUI
     public const float FishMoveSeconds = 0.3f;
     public const float FishScaleSeconds = 0.4f;
 
+    /// <summary>What the double-weapon video gives, as the player reads it.</summary>
+    public const string DoubleGunOffer = "Second weapon";
+
     /// <summary>
     /// The buy-item button: a level-0 item in the first free slot of the board for the stored price, which
     /// rises by 5 from the fourth purchase on. Without the coins, or without a free slot, nothing happens:
@@ -33,16 +36,16 @@ public sealed partial class GameUI
         if (SpawnManager.Instance is not { } board || !board.CheckCreateItem()) return;
 
         board.CreateItem();
-        Settings.SetInt(StoredKeys.Coin, coins - price);
-        var bought = Settings.GetInt(StoredKeys.ThreeUpgrade) + 1;
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)coins - price));
+        var bought = Saturating.Int(Settings.GetInt(StoredKeys.ThreeUpgrade) + 1L);
         Settings.SetInt(StoredKeys.ThreeUpgrade, bought);
-        if (bought >= ItemsAtFirstPrice) Settings.SetInt(StoredKeys.ItemPrice, price + ItemPriceStep);
+        if (bought >= ItemsAtFirstPrice) Settings.SetInt(StoredKeys.ItemPrice, Saturating.Int((long)price + ItemPriceStep));
         AdjustCoin();
         if (TutorialController.Instance is { tuto1: false } tutorial) tutorial.tuto1 = true;
     }
 
     /// <summary>The double-weapon offer: an advertisement, whose reward gives the second weapon.</summary>
-    public void ClickDoubleGun() => AdManager.Instance?.CallRewarded(AdManager.DoubleGunPlacement, ActionDoubleGun);
+    public void ClickDoubleGun() => AdManager.Instance?.CallRewarded(AdManager.DoubleGunPlacement, ActionDoubleGun, DoubleGunOffer);
 
     public void ActionDoubleGun()
     {

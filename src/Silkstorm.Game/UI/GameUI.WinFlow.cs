@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
@@ -36,17 +37,18 @@ public sealed partial class GameUI
     private IEnumerator<Wait> WinSequence()
     {
         yield return Wait.Frame;
-        PlatformServices.Of(World).Analytics.LevelCompleted(Settings.GetInt(StoredKeys.Level) + 1);
+        PlatformServices.Of(World).Analytics.LevelCompleted(Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         // The player's progress advances here; the next scene loads later, from the coin burst.
-        Settings.SetInt(StoredKeys.SceneCounter, Settings.GetInt(StoredKeys.SceneCounter) + 1);
-        Settings.SetInt(StoredKeys.Level, Settings.GetInt(StoredKeys.Level) + 1);
+        Settings.SetInt(StoredKeys.SceneCounter, Saturating.Int(Settings.GetInt(StoredKeys.SceneCounter) + 1L));
+        Settings.SetInt(StoredKeys.Level, Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         yield return Wait.Seconds(WinScreenDelay);
         if (WinUI == null) yield break;
         HideEvolutionBar();
         WinUI.Active = true;
+        GameAudio.Play(this, SoundCues.Win);
         SlideIn(WinUI, PanelMoveSeconds, PanelScaleSeconds);
         var segments = PlayerMovementController.Instance?.finalCount ?? 0;
-        var coin = Settings.GetInt(StoredKeys.Level) * RewardPerLevel + segments * Random.Range(SegmentRewardMin, SegmentRewardMaxExclusive) + RewardBase;
+        var coin = Saturating.Coins((long)Settings.GetInt(StoredKeys.Level) * RewardPerLevel + (long)segments * Random.Range(SegmentRewardMin, SegmentRewardMaxExclusive) + RewardBase);
         WinUI.GetComponent<Finish.WinUI>()?.AdjustWinUI(coin);
     }
 
@@ -68,6 +70,7 @@ public sealed partial class GameUI
         if (NewSpiderUI == null) return;
         HideEvolutionBar();
         NewSpiderUI.Active = true;
+        GameAudio.Play(this, SoundCues.NewSpider);
         SlideIn(NewSpiderUI, PanelMoveSeconds, PanelScaleSeconds);
     }
 

@@ -67,10 +67,18 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.U)) AddCoin(DevelopmentCoins);
+        if (Input.GetDevelopmentKeyDown(Key.U)) AddCoin(DevelopmentCoins);
         // A development shortcut past the win screen: counts the level as won and loads the next one at once.
-        if (Input.GetKeyDown(Key.O)) SkipToNextLevel();
+        if (Input.GetDevelopmentKeyDown(Key.O)) SkipToNextLevel();
     }
+
+    /// <summary>
+    /// A panel is open (the new spider, the win screen, the shop or the fish book): the pointer is the
+    /// panel's, and neither steering nor the board sees it.
+    /// </summary>
+    public bool PanelOpen => IsOpen(NewSpiderUI) || IsOpen(WinUI) || IsOpen(UpgradeUI) || IsOpen(FishUI);
+
+    private static bool IsOpen(Entity? panel) => panel is { ActiveInTree: true };
 
     /// <summary>Shows the stored coins in plain decimal.</summary>
     public void AdjustCoin()
@@ -80,7 +88,7 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     public void AddCoin(int addCount)
     {
-        Settings.SetInt(StoredKeys.Coin, Settings.GetInt(StoredKeys.Coin) + addCount);
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)Settings.GetInt(StoredKeys.Coin) + addCount));
         AdjustCoin();
     }
 
@@ -88,7 +96,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     public void ClickGoBattle()
     {
         if (Started) return;
-        PlatformServices.Of(World).Analytics.LevelStarted(Settings.GetInt(StoredKeys.Level) + 1);
+        PlatformServices.Of(World).Analytics.LevelStarted(Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         GameManager.Instance?.StartGame();
         Started = true;
     }
@@ -165,8 +173,8 @@ public sealed partial class GameUI : Singleton<GameUI>
             World.Log.Warning("No level sequencer in play: the next-level key does nothing.");
             return;
         }
-        Settings.SetInt(StoredKeys.SceneCounter, Settings.GetInt(StoredKeys.SceneCounter) + 1);
-        Settings.SetInt(StoredKeys.Level, Settings.GetInt(StoredKeys.Level) + 1);
+        Settings.SetInt(StoredKeys.SceneCounter, Saturating.Int(Settings.GetInt(StoredKeys.SceneCounter) + 1L));
+        Settings.SetInt(StoredKeys.Level, Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L));
         sequencer.NextLevel();
     }
 }

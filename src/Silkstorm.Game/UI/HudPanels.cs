@@ -66,30 +66,30 @@ internal static class HudPanels
         UiParts.Caption(ribbon.Transform, title, fontSize, Color.White);
     }
 
-    /// <summary>Opens the fish collection; shown in the merge stage, at the top left.</summary>
+    /// <summary>Opens the fish collection; shown in the merge stage, at the top left beside the pause button.</summary>
     public static Entity FishBookButton(Transform root)
     {
-        var button = UiParts.Rect(FishBookButtonName, root, UiParts.TopLeft, UiParts.TopLeft, new Vector2(HudTemplate.SideMargin, -HudTemplate.TopMargin), new Vector2(150, 150));
+        var button = UiParts.Rect(FishBookButtonName, root, UiParts.TopLeft, UiParts.TopLeft, new Vector2(PauseMenuTemplate.RowStart, -HudTemplate.TopMargin), new Vector2(150, 150));
         UiParts.Picture(button, HudSprites.FishBook);
         button.AddComponent<Button>();
         return button;
     }
 
     /// <summary>The double-weapon offer's size: as tall as the top row's pills, so it keeps to that row.</summary>
-    public static readonly Vector2 DoubleGunSize = new(240, 110);
+    public static readonly Vector2 DoubleGunSize = new(200, 110);
 
     /// <summary>
-    /// The second weapon for an advertisement; hidden until the run starts. It takes the top left corner
-    /// of the top row, where the fish-book button stood in the merge stage: off the track, clear of the
+    /// The second weapon for an advertisement; hidden until the run starts. It takes the top row's left end
+    /// beside the pause button, where the fish-book button stood in the merge stage: off the track, clear of the
     /// evolution bar below even at the top of its beat, which it makes about its middle.
     /// </summary>
     public static Entity DoubleGunButton(Transform root)
     {
-        var centre = new Vector2(HudTemplate.SideMargin + DoubleGunSize.X * 0.5f, -HudTemplate.TopMargin - DoubleGunSize.Y * 0.5f);
+        var centre = new Vector2(PauseMenuTemplate.RowStart + DoubleGunSize.X * 0.5f, -HudTemplate.TopMargin - DoubleGunSize.Y * 0.5f);
         var button = UiParts.Rect(DoubleGunButtonName, root, UiParts.TopLeft, UiParts.Centre, centre, DoubleGunSize);
         UiParts.Picture(button, HudSprites.DoubleGun);
         button.AddComponent<Button>();
-        UiParts.Caption(button.Transform, "2X GUN", 52, Color.White);
+        UiParts.Caption(button.Transform, "2X GUN", 48, Color.White);
         var badge = UiParts.Rect("AdBadge", button.Transform, UiParts.TopRight, UiParts.Centre, new Vector2(-8, -8), new Vector2(56, 56));
         UiParts.Picture(badge, HudSprites.AdBadge);
         button.Active = false;

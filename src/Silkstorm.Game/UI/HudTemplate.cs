@@ -46,6 +46,7 @@ public static class HudTemplate
         BuildInputSurface(root);
         ui.coinText = BuildCoinCounter(root);
         BuildLevelLabel(root);
+        LevelProgressTemplate.Build(root);
         SaveNoticeTemplate.Build(root);
         EvolutionBarTemplate.Build(root);
         ui.FishBookButton = HudPanels.FishBookButton(root);
@@ -58,6 +59,7 @@ public static class HudTemplate
         ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
         TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
+        PauseMenuTemplate.Build(root);
         return hud;
     }
 
@@ -81,9 +83,9 @@ public static class HudTemplate
 
     private static void BuildLevelLabel(Transform root)
     {
-        var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(320, 110));
+        var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(270, 110));
         UiParts.Picture(pill, HudSprites.Pill);
-        pill.AddComponent<LevelText>().levelText = UiParts.Caption(pill.Transform, "Level 1", 72, Color.White);
+        pill.AddComponent<LevelText>().levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
     }
 
     /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>

@@ -11,6 +11,6 @@ public sealed class LevelText : Component
 
     protected override void OnStarted()
     {
-        if (levelText != null) levelText.Text = "Level " + (Settings.GetInt(StoredKeys.Level) + 1).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Runner;
@@ -69,11 +70,16 @@ public sealed class UpgradeSystem : Component
         for (var i = 0; i < ButtonCount; i++)
         {
             var keys = KeysOf(i);
-            // Only the price decides: a cleared price starts that button over.
+            StoredRanges.Limit(World, keys.Price, FirstPrice, int.MaxValue);
+            StoredRanges.Limit(World, keys.Count, FirstCount, int.MaxValue);
+            StoredRanges.Limit(World, keys.Level, 0, int.MaxValue);
+            // Only the price decides: a cleared price starts that button over. A price lost to a bad
+            // value (of the wrong type, out of range) costs only the price, not the level bought.
             if (Settings.GetInt(keys.Price) != 0) continue;
+            var lostPrice = Settings.WasLost(keys.Price);
             Settings.SetInt(keys.Price, FirstPrice);
-            Settings.SetInt(keys.Count, FirstCount);
-            Settings.SetInt(keys.Level, FirstLevel);
+            if (!lostPrice || !Settings.HasKey(keys.Count)) Settings.SetInt(keys.Count, FirstCount);
+            if (!lostPrice || !Settings.HasKey(keys.Level)) Settings.SetInt(keys.Level, FirstLevel);
         }
     }
 
@@ -83,7 +89,7 @@ public sealed class UpgradeSystem : Component
     // whatever else the same key does to the coins this frame.
     protected override void AfterUpdate()
     {
-        if (!Input.GetKeyDown(Key.U)) return;
+        if (!Input.GetDevelopmentKeyDown(Key.U)) return;
         Settings.SetInt(StoredKeys.Coin, DevelopmentCoins);
         RefreshAll();
     }
@@ -146,9 +152,12 @@ public sealed class UpgradeSystem : Component
 
     // All three share one placement name; each grant is a method of the shop, so the gateway
     // grants nothing into a shop that left with its scene.
-    public void ClickFirstRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantFirst);
-    public void ClickSecondRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantSecond);
-    public void ClickThirdRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantThird);
+    public void ClickFirstRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantFirst, RewardedOffers[0]);
+    public void ClickSecondRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantSecond, RewardedOffers[1]);
+    public void ClickThirdRewarded() => AdManager.Instance?.CallRewarded(AdManager.UpgradePlacement, GrantThird, RewardedOffers[2]);
+
+    /// <summary>What each button's video gives, as the player reads it; the placement name is the same for all three.</summary>
+    public static readonly string[] RewardedOffers = { "Fire Rate upgrade", "Evolve upgrade", "Fire Range upgrade" };
 
     /// <summary>
     /// The shop's continue button: the shop shrinks away. It stands in the merge stage, where opening the
@@ -181,7 +190,7 @@ public sealed class UpgradeSystem : Component
             Refresh();
             return;
         }
-        Settings.SetInt(StoredKeys.Coin, coins - price);
+        Settings.SetInt(StoredKeys.Coin, Saturating.Coins((long)coins - price));
         Upgrade(button);
     }
 
@@ -193,10 +202,11 @@ public sealed class UpgradeSystem : Component
     private void Upgrade(int button)
     {
         var keys = KeysOf(button);
-        Settings.SetInt(keys.Count, Settings.GetInt(keys.Count) + CountStep);
-        var level = Settings.GetInt(keys.Level) + 1;
+        GameAudio.Play(this, SoundCues.UpgradeBought);
+        Settings.SetInt(keys.Count, Saturating.Int((long)Settings.GetInt(keys.Count) + CountStep));
+        var level = Saturating.Int(Settings.GetInt(keys.Level) + 1L);
         Settings.SetInt(keys.Level, level);
-        Settings.SetInt(keys.Price, Settings.GetInt(keys.Price) + 2 * IncreseUpgrade(level));
+        Settings.SetInt(keys.Price, Saturating.Int(Settings.GetInt(keys.Price) + 2L * IncreseUpgrade(level)));
         RefreshAll();
         GameUI.Instance?.ShowEvolveText(PurchaseMessages[button], true, 0f);
         if (button == EvolveButton) GiveEvolveHeadStart();

@@ -4,9 +4,9 @@ namespace Silkstorm.Engine.Tests.Core;
 
 public class LifecycleTests
 {
-    private static Recorder Add(Entity go, List<string> journal, string label)
+    private static CallbackRecorder Add(Entity go, List<string> journal, string label)
     {
-        var r = go.AddComponent<Recorder>();
+        var r = go.AddComponent<CallbackRecorder>();
         r.Journal = journal;
         r.Label = label;
         journal.Clear();
@@ -19,7 +19,7 @@ public class LifecycleTests
         using var host = SimulationHost.WithEmptyScene();
         var journal = new List<string>();
         var go = host.Create("a");
-        var rec = go.AddComponent<Recorder>();
+        var rec = go.AddComponent<CallbackRecorder>();
         rec.Label = "a";
         rec.Journal = journal;
         // OnCreated ran before the journal was set: check the flags instead, then the first frame.
@@ -34,7 +34,7 @@ public class LifecycleTests
         using var host = SimulationHost.WithEmptyScene();
         var journal = new List<string>();
         var go = new Entity("b");
-        var rec = go.AddComponent<Recorder>(); // detached: nothing runs yet
+        var rec = go.AddComponent<CallbackRecorder>(); // detached: nothing runs yet
         rec.Label = "b";
         rec.Journal = journal;
         Assert.Empty(journal);
@@ -67,7 +67,7 @@ public class LifecycleTests
             if (done) return;
             done = true;
             var go = new Entity("child");
-            var r = go.AddComponent<Recorder>();
+            var r = go.AddComponent<CallbackRecorder>();
             r.Label = "child";
             r.Journal = Journal;
             World.Scenes.Active.Add(go);
@@ -81,7 +81,7 @@ public class LifecycleTests
         var journal = new List<string>();
         var go = new Entity("c");
         go.Active = false;
-        var rec = go.AddComponent<Recorder>();
+        var rec = go.AddComponent<CallbackRecorder>();
         rec.Label = "c";
         rec.Journal = journal;
         host.Scene.Add(go);

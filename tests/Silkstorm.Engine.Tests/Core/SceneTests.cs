@@ -53,7 +53,7 @@ public class SceneTests
         var journal = new List<string>();
         var one = new SceneDefinition("one", s =>
         {
-            var recorder = s.CreateObject("one-object").AddComponent<Recorder>();
+            var recorder = s.CreateObject("one-object").AddComponent<CallbackRecorder>();
             recorder.Journal = journal;
             recorder.Label = "one";
         });

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Silkstorm.Engine.Tests.Math.Expect;
+using static Silkstorm.Engine.Tests.Fixtures.Expect;
 
 namespace Silkstorm.Engine.Tests.Math;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using static Silkstorm.Engine.Tests.Math.Expect;
+using static Silkstorm.Engine.Tests.Fixtures.Expect;
 
 namespace Silkstorm.Engine.Tests.Physics;
 
 public class BodyTests
 {
-    private static Body Body(Fixture f, Vector3 position, bool kinematic = false)
+    private static Body Body(PhysicsScene f, Vector3 position, bool kinematic = false)
     {
         var go = f.Host.Create("piece");
         go.Transform.Position = position;
@@ -17,7 +17,7 @@ public class BodyTests
     [Fact]
     public void A_free_body_falls_under_gravity_step_by_step()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, Vector3.Zero);
         f.Steps(50);
         Near(V(0, -9.81f, 0), body.Velocity, 1e-3f);
@@ -28,7 +28,7 @@ public class BodyTests
     [Fact]
     public void A_kinematic_body_stays_put_and_ignores_forces()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, V(1, 2, 3), kinematic: true);
         body.AddForce(V(0, 100, 0), PushMode.Impulse);
         body.AddExplosionForce(50f, V(1, 2, 2), 10f);
@@ -43,7 +43,7 @@ public class BodyTests
     [InlineData(PushMode.Force, 1f, 0.06f)] // spread over one 0.02 s step
     public void Forces_change_velocity_by_their_mode_and_the_mass(PushMode mode, float mass, float expectedSpeed)
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, Vector3.Zero);
         body.UseGravity = false;
         body.Mass = mass;
@@ -57,7 +57,7 @@ public class BodyTests
     [InlineData(1f, 0f, 9.5459f, 9.5459f)] // lifted: the centre counts as one unit lower
     public void An_explosive_impulse_throws_away_from_the_centre_fading_with_distance(float lift, float ex, float ey, float ez)
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, V(0, 0, 1));
         body.UseGravity = false;
         body.AddExplosionForce(15f, Vector3.Zero, 10f, lift, PushMode.Impulse);
@@ -67,7 +67,7 @@ public class BodyTests
     [Fact]
     public void A_body_beyond_the_blast_radius_is_not_pushed()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, V(0, 0, 11));
         body.AddExplosionForce(15f, Vector3.Zero, 10f, 0f, PushMode.Impulse);
         Assert.Equal(Vector3.Zero, body.Velocity);
@@ -76,7 +76,7 @@ public class BodyTests
     [Fact]
     public void A_body_without_a_positive_mass_is_refused_clearly()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var body = Body(f, Vector3.Zero);
         body.Mass = 0f;
         var error = Assert.Throws<InvalidOperationException>(() => body.AddForce(Vector3.UnitX, PushMode.Impulse));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Silkstorm.Engine.Tests.Math.Expect;
+using static Silkstorm.Engine.Tests.Fixtures.Expect;
 
 namespace Silkstorm.Engine.Tests.Physics;
 
@@ -18,7 +18,7 @@ public class QueryTests
     [InlineData(1 << Layers.UI, null, 0f)]
     public void A_ray_returns_the_nearest_collider_on_the_mask(int mask, string? expected, float distance)
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         OnLayer(f.Box("ground", V(0, 0, 10), V(4, 4, 1)), Layers.Ground);
         OnLayer(f.Box("item", V(0, 0, 5), V(1, 1, 1)), Layers.Selectable);
         OnLayer(f.Box("far", V(0, 0, 50), V(1, 1, 1)), Layers.UI);
@@ -35,7 +35,7 @@ public class QueryTests
     [Fact]
     public void A_ray_stops_at_its_reach_skips_what_it_starts_in_and_skips_disabled_colliders()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("around", Vector3.Zero, V(2, 2, 2));
         var near = f.Box("near", V(0, 0, 5), V(1, 1, 1));
         f.Box("far", V(0, 0, 15), V(1, 1, 1));
@@ -52,7 +52,7 @@ public class QueryTests
     [Fact]
     public void A_ray_meets_spheres_and_turned_boxes_on_their_surface()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Sphere("ball", V(0, 0, 10), 2f, body: false);
         var turned = f.Box("turned", V(3, 0, 0), V(2, 2, 2));
         turned.Transform.Rotation = Rotation3.Euler(0, 45, 0);
@@ -67,7 +67,7 @@ public class QueryTests
     [Fact]
     public void A_sphere_overlap_lists_colliders_in_the_order_they_came_into_play()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var first = f.Box("first", V(0, 0, 3), V(1, 1, 1));
         var second = OnLayer(f.Sphere("second", V(0, 0, -2), 0.5f, body: false), Layers.Selectable);
         var third = f.Box("third", V(1, 0, 0), V(1, 1, 1));

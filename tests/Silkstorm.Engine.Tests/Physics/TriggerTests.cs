@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Silkstorm.Engine.Tests.Math.Expect;
+using static Silkstorm.Engine.Tests.Fixtures.Expect;
 
 namespace Silkstorm.Engine.Tests.Physics;
 
@@ -8,7 +8,7 @@ public class TriggerTests
     [Fact]
     public void Enter_comes_once_while_touching_and_exit_once_on_parting_to_both_objects()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("door", V(0, 0, 5), V(2, 2, 0.5f));
         var runner = f.Sphere("runner", V(0, 0, 0), 0.5f);
         for (var z = 0f; z <= 10f; z += 0.2f)
@@ -22,7 +22,7 @@ public class TriggerTests
     [Fact]
     public void Disabling_a_collider_sends_exit_and_enabling_it_while_touching_sends_enter_again()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var door = f.Box("door", V(0, 0, 0), V(2, 2, 2));
         f.Sphere("runner", V(0, 0, 0), 0.5f);
         f.Steps();
@@ -40,7 +40,7 @@ public class TriggerTests
     [Fact]
     public void A_deactivated_object_leaves_its_contacts_and_rejoins_when_it_comes_back()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("egg", V(0, 0, 0), V(2, 2, 2));
         var spear = f.Sphere("spear", V(0, 0, 0), 0.2f);
         f.Steps();
@@ -58,7 +58,7 @@ public class TriggerTests
     [Fact]
     public void Leaving_and_coming_back_between_two_steps_still_counts_as_exit_and_enter()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("egg", V(0, 0, 0), V(2, 2, 2));
         var spear = f.Sphere("spear", V(0, 0, 0), 0.2f);
         f.Steps();
@@ -76,7 +76,7 @@ public class TriggerTests
     [InlineData(false, false, false, false)] // two solids: no trigger, no call
     public void A_contact_needs_a_trigger_on_one_side(bool boxIsTrigger, bool sphereIsTrigger, bool free, bool expected)
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("box", V(0, 0, 0), V(2, 2, 2), boxIsTrigger);
         f.Sphere("ball", V(0, 0, 0), 0.5f, kinematic: !free, trigger: sphereIsTrigger);
         f.Steps();
@@ -86,7 +86,7 @@ public class TriggerTests
     [Fact]
     public void Two_triggers_without_a_body_do_not_touch()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("door", V(0, 0, 0), V(2, 2, 2));
         f.Box("wall", V(0, 0, 0.5f), V(2, 2, 2));
         f.Sphere("marker", V(0, 0, 0.2f), 0.5f, trigger: true, body: false);
@@ -97,7 +97,7 @@ public class TriggerTests
     [Fact]
     public void Colliders_of_one_body_do_not_touch_each_other()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var ball = f.Sphere("ball", V(0, 0, 0), 0.5f, trigger: true);
         var part = f.Host.Create("part", ball.Transform);
         part.AddComponent<BoxCollider>().IsTrigger = true;
@@ -111,7 +111,7 @@ public class TriggerTests
     [InlineData(90f, 0.02f)]  // 1.8 units in one step, just inside the sweep limit
     public void A_small_fast_sphere_that_crosses_a_thin_box_within_one_step_still_enters_it(float speed, float thickness)
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("door", V(0, 0, 0.5f), V(2, 2, thickness));
         var spear = f.Sphere("spear", V(0, 0.3f, 0), 0.1f);
         spear.Entity.AddComponent<Flyer>().Speed = speed;
@@ -124,7 +124,7 @@ public class TriggerTests
     [Fact]
     public void A_free_body_falling_through_a_thin_trigger_enters_it()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("floor", V(0, -3, 0), V(4, 0.01f, 4));
         var ball = f.Sphere("ball", V(0, 0, 0), 0.1f, kinematic: false);
         ball.GetComponent<Body>()!.Velocity = V(0, -60, 0);
@@ -135,7 +135,7 @@ public class TriggerTests
     [Fact]
     public void A_body_placed_far_away_has_teleported_and_sweeps_nothing_on_the_way()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("door", V(0, 0, 5), V(2, 2, 0.1f));
         var spear = f.Sphere("spear", V(0, 0, 20), 0.1f);
         f.Steps();
@@ -147,7 +147,7 @@ public class TriggerTests
     [Fact]
     public void A_short_placement_is_not_swept_after_reset_sweep()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("door", V(0, 0, 0.5f), V(2, 2, 0.1f));
         var spear = f.Sphere("spear", V(0, 0, 1.5f), 0.1f);
         f.Steps();
@@ -167,7 +167,7 @@ public class TriggerTests
     [Fact]
     public void An_object_removed_in_its_own_enter_keeps_every_other_side_matched()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         f.Box("egg", V(0, 0, 0), V(2, 2, 2));
         f.Box("door", V(0, 0, 0.5f), V(2, 2, 2));
         var spear = f.Sphere("spear", V(0, 0, 0), 0.2f);
@@ -195,7 +195,7 @@ public class TriggerTests
     [Fact]
     public void A_failing_trigger_callback_is_logged_and_the_other_components_still_hear()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var door = f.Box("door", V(0, 0, 0), V(2, 2, 2));
         door.Entity.AddComponent<Thrower>();
         door.Entity.AddComponent<ContactLog>().Journal = f.Journal;
@@ -213,7 +213,7 @@ public class TriggerTests
     [Fact]
     public void A_copied_collider_takes_part_on_its_own()
     {
-        using var f = new Fixture();
+        using var f = new PhysicsScene();
         var door = f.Box("door", V(0, 0, 0), V(2, 2, 2));
         var copy = Component.Clone(door.Entity, V(0, 0, 10), Quaternion.Identity);
         copy.Name = "copy";

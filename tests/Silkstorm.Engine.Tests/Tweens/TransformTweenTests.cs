@@ -1,6 +1,6 @@
 using System.Numerics;
-using static Silkstorm.Engine.Tests.Math.Expect;
-using static Silkstorm.Engine.Tests.Tweens.TweenHost;
+using static Silkstorm.Engine.Tests.Fixtures.Expect;
+using static Silkstorm.Engine.Tests.Fixtures.TenthSecondHost;
 
 namespace Silkstorm.Engine.Tests.Tweens;
 

@@ -68,8 +68,8 @@ public class CanvasScalingTests
     public void Local_position_and_scale_of_the_transform_move_and_size_a_ui_object()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
-        var message = UiFixture.Rect(host, canvas, "message", Vector2.Zero, new Vector2(400, 100));
+        var canvas = CanvasParts.Canvas(host);
+        var message = CanvasParts.Rect(host, canvas, "message", Vector2.Zero, new Vector2(400, 100));
         message.Transform.LocalPosition = new Vector3(0, -200, 0);
         message.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
         host.Step();

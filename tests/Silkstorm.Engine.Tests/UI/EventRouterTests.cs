@@ -26,15 +26,15 @@ public class EventRouterTests
     public void A_click_goes_to_the_topmost_button_and_not_to_the_surface_beneath()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Surface(host, canvas));
-        var lower = UiFixture.Button(host, canvas, "lower", Vector2.Zero);
-        var upper = UiFixture.Button(host, canvas, "upper", Vector2.Zero);
+        journal.Listen(CanvasParts.Surface(host, canvas));
+        var lower = CanvasParts.Button(host, canvas, "lower", Vector2.Zero);
+        var upper = CanvasParts.Button(host, canvas, "upper", Vector2.Zero);
         journal.Listen(lower);
         journal.Listen(upper);
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
 
         Assert.Equal(new[] { "click upper" }, journal.Lines);
     }
@@ -43,12 +43,12 @@ public class EventRouterTests
     public void A_drag_that_starts_on_the_surface_stays_with_it_even_over_a_button()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Surface(host, canvas));
-        journal.Listen(UiFixture.Button(host, canvas, "battle", Vector2.Zero));
+        journal.Listen(CanvasParts.Surface(host, canvas));
+        journal.Listen(CanvasParts.Button(host, canvas, "battle", Vector2.Zero));
 
-        UiFixture.Tap(host, offButton, new Vector2(300, 200), onButton);
+        CanvasParts.Tap(host, offButton, new Vector2(300, 200), onButton);
 
         Assert.Equal(new[] { "down <270, 200>", "drag <30, 0>", "drag <-30, 280>", "up <270, 480>" }, journal.Lines);
     }
@@ -57,18 +57,18 @@ public class EventRouterTests
     public void A_button_that_is_not_interactable_takes_no_click_and_keeps_the_press_from_the_surface()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Surface(host, canvas));
-        var button = UiFixture.Button(host, canvas, "buy", Vector2.Zero);
+        journal.Listen(CanvasParts.Surface(host, canvas));
+        var button = CanvasParts.Button(host, canvas, "buy", Vector2.Zero);
         journal.Listen(button);
         button.Interactable = false;
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
         Assert.Empty(journal.Lines);
 
         button.Interactable = true;
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
         Assert.Equal(new[] { "click buy" }, journal.Lines);
     }
 
@@ -76,9 +76,9 @@ public class EventRouterTests
     public void A_press_released_off_the_button_is_no_click()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        var button = UiFixture.Button(host, canvas, "battle", Vector2.Zero);
+        var button = CanvasParts.Button(host, canvas, "battle", Vector2.Zero);
         journal.Listen(button);
 
         host.PointerDown(onButton.X, onButton.Y);
@@ -97,17 +97,17 @@ public class EventRouterTests
     public void Inactive_objects_and_disabled_buttons_take_nothing()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Surface(host, canvas));
-        var hidden = UiFixture.Button(host, canvas, "hidden", Vector2.Zero);
-        var disabled = UiFixture.Button(host, canvas, "disabled", Vector2.Zero);
+        journal.Listen(CanvasParts.Surface(host, canvas));
+        var hidden = CanvasParts.Button(host, canvas, "hidden", Vector2.Zero);
+        var disabled = CanvasParts.Button(host, canvas, "disabled", Vector2.Zero);
         journal.Listen(hidden);
         journal.Listen(disabled);
         hidden.Entity.Active = false;
         disabled.Enabled = false;
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
 
         Assert.Equal(new[] { "down <270, 480>", "up <270, 480>" }, journal.Lines);
     }
@@ -116,14 +116,14 @@ public class EventRouterTests
     public void A_canvas_of_higher_sort_order_takes_the_press_first()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var top = UiFixture.Canvas(host, "popup");
+        var top = CanvasParts.Canvas(host, "popup");
         top.SortOrder = 5;
-        var bottom = UiFixture.Canvas(host, "hud");
+        var bottom = CanvasParts.Canvas(host, "hud");
         var journal = new Journal();
-        journal.Listen(UiFixture.Button(host, top, "popup button", Vector2.Zero));
-        journal.Listen(UiFixture.Button(host, bottom, "hud button", Vector2.Zero));
+        journal.Listen(CanvasParts.Button(host, top, "popup button", Vector2.Zero));
+        journal.Listen(CanvasParts.Button(host, bottom, "hud button", Vector2.Zero));
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
 
         Assert.Equal(new[] { "click popup button" }, journal.Lines);
     }
@@ -132,14 +132,14 @@ public class EventRouterTests
     public void A_raycast_target_image_blocks_what_lies_beneath_and_a_plain_one_does_not()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Button(host, canvas, "under", Vector2.Zero));
-        var panel = UiFixture.Rect(host, canvas, "panel", Vector2.Zero, new Vector2(800, 800)).Entity.AddComponent<Image>();
+        journal.Listen(CanvasParts.Button(host, canvas, "under", Vector2.Zero));
+        var panel = CanvasParts.Rect(host, canvas, "panel", Vector2.Zero, new Vector2(800, 800)).Entity.AddComponent<Image>();
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
         panel.RaycastTarget = true;
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
 
         Assert.Equal(new[] { "click under" }, journal.Lines);
     }
@@ -148,11 +148,11 @@ public class EventRouterTests
     public void A_click_handler_that_throws_is_logged_and_the_frame_goes_on()
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
-        var button = UiFixture.Button(host, canvas, "faulty", Vector2.Zero);
+        var canvas = CanvasParts.Canvas(host);
+        var button = CanvasParts.Button(host, canvas, "faulty", Vector2.Zero);
         button.OnClick += () => throw new InvalidOperationException("boom");
 
-        UiFixture.Tap(host, onButton);
+        CanvasParts.Tap(host, onButton);
 
         Assert.Contains(host.World.Log.Lines, line => line.Contains("faulty") && line.Contains("boom"));
     }
@@ -163,10 +163,10 @@ public class EventRouterTests
     public void A_press_and_release_within_one_frame_is_a_click_or_a_tap_on_the_surface(bool overButton, string[] expected)
     {
         using var host = SimulationHost.WithEmptyScene();
-        var canvas = UiFixture.Canvas(host);
+        var canvas = CanvasParts.Canvas(host);
         var journal = new Journal();
-        journal.Listen(UiFixture.Surface(host, canvas));
-        journal.Listen(UiFixture.Button(host, canvas, "battle", Vector2.Zero));
+        journal.Listen(CanvasParts.Surface(host, canvas));
+        journal.Listen(CanvasParts.Button(host, canvas, "battle", Vector2.Zero));
         host.Step();
 
         host.World.Input.TapPointer(overButton ? onButton : offButton);
@@ -175,5 +175,26 @@ public class EventRouterTests
         host.Step(3);
 
         Assert.Equal(expected, journal.Lines);
+    }
+
+    [Fact]
+    public void The_pictures_and_captions_on_a_button_take_its_tint_and_a_button_inside_it_takes_its_own()
+    {
+        using var host = SimulationHost.WithEmptyScene();
+        var canvas = CanvasParts.Canvas(host);
+        var outer = CanvasParts.Button(host, canvas, "outer", Vector2.Zero);
+        var caption = CanvasParts.Rect(host, outer, "caption", Vector2.Zero, new Vector2(100, 50));
+        caption.Entity.AddComponent<TextLabel>();
+        var inner = CanvasParts.Button(host, outer, "inner", Vector2.Zero);
+        var loose = CanvasParts.Rect(host, canvas, "loose", new Vector2(0, 600), new Vector2(100, 50));
+        loose.Entity.AddComponent<Image>();
+        outer.Interactable = false;
+        host.Step();
+
+        UIElement Of(string name) => canvas.Elements.Single(e => e.Object.Name == name);
+        Assert.Same(outer, Of("caption").TintedBy);
+        Assert.Equal(outer.DisabledTint, Of("caption").TintedBy!.CurrentTint);
+        Assert.Same(inner, Of("inner").TintedBy);
+        Assert.Null(Of("loose").TintedBy);
     }
 }

@@ -1,5 +1,7 @@
 using System.Text;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Content.Rules;
+using Silkstorm.Game.Gates;
 
 namespace Silkstorm.Game.Tests.Content;
 
@@ -80,7 +82,8 @@ public sealed class LevelLimitTests : IDisposable
     {
         var objects = string.Join(", ", Enumerable.Repeat("""{ "kind": "Door", "position": [0, -7, 40] }""", LevelLimits.MaxObjects));
         var path = folder.WriteLevel("bad.json", LevelFolder.Level(objects));
-        var refused = Assert.Throws<LevelFileException>(() => LevelLoader.Load(path));
+        // The door-spacing rule alone: the track spacing rule would report each door a second time.
+        var refused = Assert.Throws<LevelFileException>(() => LevelLoader.Load(path, new[] { new DoorSpacingRule(DoorTemplate.Kind, LevelRules.PairRadius) }));
 
         Assert.Equal(LevelLimits.MaxObjects - 1, refused.Report.Count);
         Assert.Equal(ContentReport.MaxKept, refused.Report.Problems.Count);

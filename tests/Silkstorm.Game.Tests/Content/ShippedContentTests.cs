@@ -18,12 +18,13 @@ public class ShippedContentTests
         Assert.True(scenes.Count - 2 >= 6, "the restart point 5 needs at least six level scenes");
     }
 
+    /// <summary>What --check-content checks: the spacing, door, finish and range rules, on every shipped level.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(7)]
+    [MemberData(nameof(ShippedLevels.Files), MemberType = typeof(ShippedLevels))]
+    public void Every_shipped_level_passes_every_level_rule(string file) => ShippedLevels.Load(file);
+
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Counters), MemberType = typeof(ShippedLevels))]
     public void Starting_the_game_loads_the_stored_level_and_it_runs(int counter)
     {
         var settings = new StoredSettings();
@@ -33,7 +34,7 @@ public class ShippedContentTests
 
         var scene = host.World.Scenes.Active;
         Assert.Equal(counter + 2, scene.BuildIndex);
-        var level = LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json"));
+        var level = LevelLoader.Load(ShippedLevels.Paths()[counter]);
         // Eggs hold their gold coins until they break; the level's own coins stand on their own.
         var coins = scene.AllObjects().Where(o => o.HasTag("Coin") && o.Transform.Parent == null).ToList();
         Assert.Equal(level.File.Objects.Count(o => o.Kind == "Coin"), coins.Count);

@@ -10,13 +10,13 @@ namespace Silkstorm.Game.Tests.Content;
 /// <summary>The finish areas and eggs of the shipped levels.</summary>
 public class ShippedFinishTests
 {
-    public static TheoryData<string> LevelFiles() => new(Directory.GetFiles(ContentFolder.Default.LevelsPath, "*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal)!);
+    public static TheoryData<string> LevelFiles() => ShippedLevels.Files();
 
     [Theory]
     [MemberData(nameof(LevelFiles))]
     public void Every_level_ends_in_one_finish_area_and_one_egg_a_row_can_evolve_the_spider_twice(string file)
     {
-        var level = LevelLoader.Load(ContentFolder.Default.LevelPath(file)).File;
+        var level = ShippedLevels.Load(file);
 
         var finish = Assert.Single(level.Objects, o => o.Kind == FinishTemplate.Kind);
         Assert.InRange(finish.Position.Z, level.TrackLength - 10f, level.TrackLength);

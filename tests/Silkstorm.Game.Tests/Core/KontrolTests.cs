@@ -33,7 +33,7 @@ public class KontrolTests
     [InlineData(30, 27, 29, 7, 5)]     // last level scene, then the counter restarts at 5
     [InlineData(7, 5, 2, 2, 5)]        // five level scenes: 5 mod 5 = 0, and it stays there
     [InlineData(3, null, 2, 2, 5)]     // a single level scene repeats
-    [InlineData(30, -3, 7, 8, 6)]      // an edited negative counter restarts like the end of the list
+    [InlineData(30, -3, 2, 3, 1)]      // an edited negative counter is out of range: it reads as 0
     public void The_boot_scene_loads_the_level_of_the_stored_counter_and_wraps_to_the_restart_point(
         int sceneCount, int? storedCounter, int firstIndex, int indexAfterWin, int counterAfterWin)
     {

@@ -8,7 +8,7 @@ namespace Silkstorm.Game.Tests.Creatures;
 
 public sealed class ConveyorTests : IDisposable
 {
-    private readonly WebScene scene = new();
+    private readonly WebGateScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -5,27 +5,32 @@ using Silkstorm.Game.Gates;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Creatures;
 
-/// <summary>The shipped levels with fish, played headless from the boot scene without steering.</summary>
-public sealed class FishLevelTests
+/// <summary>Levels with fish, ahead of a pipe (counter 0) and of a web capacity (counter 1), played headless from the boot scene without steering.</summary>
+public sealed class FishLevelTests : IDisposable
 {
-    private static SimulationHost Level(int counter)
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private SimulationHost Level(int counter)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        var host = new SimulationHost(folder.Scenes(FixtureLevels.FishAndPipe, FixtureLevels.MagazineBeside), settings: settings) { FrameTime = 1f / 60f };
         host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         return host;
     }
 
     [Fact]
-    public void In_level_03_a_shot_fish_is_caught_the_bodies_feed_the_pipe_and_its_open_middle_door_grows_the_spider()
+    public void A_shot_fish_is_caught_the_bodies_feed_the_pipe_and_its_open_middle_door_grows_the_spider()
     {
-        using var host = Level(2);
+        using var host = Level(0);
         var pipe = host.Scene.Find("pipe1")!.GetComponent<PipeController>()!;
         var character = CharacterController.Instance!;
         var before = character.GetTotalPart();
@@ -40,9 +45,9 @@ public sealed class FishLevelTests
     }
 
     [Fact]
-    public void In_level_07_the_fish_fill_the_web_capacity_and_the_special_gate_adds_that_many_spears()
+    public void Fish_fill_the_web_capacity_and_the_special_gate_adds_that_many_spears()
     {
-        using var host = Level(6);
+        using var host = Level(1);
         var capacity = host.Scene.Find("capacity1")!.GetComponent<WebCapacityController>()!;
         var gate = host.Scene.Find("webgate1")!.GetComponent<WebSpecialController>()!;
         var magazine = BulletSpawnerManager.Instance!;

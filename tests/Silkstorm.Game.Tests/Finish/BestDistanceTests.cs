@@ -17,7 +17,7 @@ public sealed class BestDistanceTests
     [Fact]
     public void On_the_first_level_ever_no_board_stands_and_any_finish_past_the_line_is_a_new_best()
     {
-        using var scene = new FinishScene();
+        using var scene = new FinishLineScene();
         scene.Host.Run(1.2f);
         Assert.False(scene.Finish.highScoreObject!.Active);
 
@@ -30,7 +30,7 @@ public sealed class BestDistanceTests
     [Fact]
     public void An_earlier_best_stands_its_board_at_that_distance_with_its_text()
     {
-        using var scene = new FinishScene(Best("12.3", 12.34f));
+        using var scene = new FinishLineScene(Best("12.3", 12.34f));
         scene.Host.Run(0.06f);
         var board = scene.Finish.highScoreObject!;
         Assert.True(board.Active);
@@ -46,7 +46,7 @@ public sealed class BestDistanceTests
     [InlineData(-5f)]
     public void A_run_that_ends_at_or_before_the_line_never_sets_a_best(float distance)
     {
-        using var scene = new FinishScene();
+        using var scene = new FinishLineScene();
         scene.RunnerAt(distance);
 
         Assert.False(scene.Finish.OnLevelComplete());
@@ -57,7 +57,7 @@ public sealed class BestDistanceTests
     [Fact]
     public void A_run_equal_to_the_best_is_no_new_best_and_a_longer_one_is()
     {
-        using var scene = new FinishScene(Best("20.0", 20f));
+        using var scene = new FinishLineScene(Best("20.0", 20f));
         scene.RunnerAt(20f);
         Assert.False(scene.Finish.OnLevelComplete());
         Assert.Equal("20.0", scene.Settings.GetString("HighScoreString"));
@@ -70,7 +70,7 @@ public sealed class BestDistanceTests
     [Fact]
     public void A_new_best_turns_the_camera_to_the_board_which_comes_to_the_runner_and_pulses()
     {
-        using var scene = new FinishScene();
+        using var scene = new FinishLineScene();
         scene.Host.Run(0.1f);
         scene.RunnerAt(30f);
         var board = scene.Finish.highScoreObject!.Transform;
@@ -100,7 +100,7 @@ public sealed class BestDistanceTests
         CultureInfo.CurrentCulture = comma;
         try
         {
-            using var scene = new FinishScene();
+            using var scene = new FinishLineScene();
             scene.RunnerAt(distance);
 
             Assert.True(scene.Finish.OnLevelComplete());

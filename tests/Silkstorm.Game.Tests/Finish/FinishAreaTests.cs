@@ -12,7 +12,7 @@ public sealed class FinishAreaTests
     [Fact]
     public void Segments_are_built_just_after_the_line_wakes_with_their_eggs_health_from_the_curve_cut_toward_zero()
     {
-        using var scene = new FinishScene(configure: f =>
+        using var scene = new FinishLineScene(configure: f =>
         {
             f.partCount = 3;
             f.healthCurve = Rising;
@@ -40,7 +40,7 @@ public sealed class FinishAreaTests
     [InlineData(0f, 0)]
     public void A_curve_value_becomes_health_truncated_toward_zero(float value, int health)
     {
-        using var scene = new FinishScene(configure: f =>
+        using var scene = new FinishLineScene(configure: f =>
         {
             f.partCount = 1;
             f.healthCurve = Curve.ThroughPoints(new[] { new Vector2(0f, value) });
@@ -56,7 +56,7 @@ public sealed class FinishAreaTests
     [InlineData(6, 65.453917f)]
     public void The_monster_area_moves_ten_units_per_segment_after_the_first(int parts, float z)
     {
-        using var scene = new FinishScene(configure: f => f.partCount = parts);
+        using var scene = new FinishLineScene(configure: f => f.partCount = parts);
         scene.Host.Run(0.1f);
 
         Assert.Equal(parts, scene.Segments().Count);
@@ -66,7 +66,7 @@ public sealed class FinishAreaTests
     [Fact]
     public void The_second_spiders_count_and_curve_replace_the_first_when_it_is_open()
     {
-        using var scene = new FinishScene(configure: f =>
+        using var scene = new FinishLineScene(configure: f =>
         {
             f.partCount = 5;
             f.character2Open = true;
@@ -85,7 +85,7 @@ public sealed class FinishAreaTests
         var settings = new Silkstorm.Engine.StoredSettings();
         settings.SetString("HighScoreString", "12.3");
         settings.SetFloat("HighScoreDistance", 12.34f);
-        using var scene = new FinishScene(settings, f => f.isFirstTrigger = false);
+        using var scene = new FinishLineScene(settings, f => f.isFirstTrigger = false);
         scene.Host.Run(1.2f);
 
         Assert.Empty(scene.Segments());
@@ -95,7 +95,7 @@ public sealed class FinishAreaTests
     [Fact]
     public void Segments_are_tagged_and_count_the_runner_in_through_a_trigger_at_their_front()
     {
-        using var scene = new FinishScene(configure: f => f.partCount = 2);
+        using var scene = new FinishLineScene(configure: f => f.partCount = 2);
         scene.Host.Run(0.1f);
 
         Assert.All(scene.Segments(), s =>
@@ -110,7 +110,7 @@ public sealed class FinishAreaTests
     [Fact]
     public void The_monster_area_holds_unbreakable_final_eggs_across_the_track_so_every_run_ends()
     {
-        using var scene = new FinishScene(configure: f => f.partCount = 2);
+        using var scene = new FinishLineScene(configure: f => f.partCount = 2);
         scene.Host.Run(0.1f);
 
         var clutch = scene.Finish.monsterArea!.GetComponentsInChildren<SpiderEggs>();
@@ -125,7 +125,7 @@ public sealed class FinishAreaTests
     [Fact]
     public void Enabling_the_line_again_builds_another_set_of_segments()
     {
-        using var scene = new FinishScene(configure: f => f.partCount = 2);
+        using var scene = new FinishLineScene(configure: f => f.partCount = 2);
         scene.Host.Run(0.1f);
         scene.Finish.Entity.Active = false;
         scene.Finish.Entity.Active = true;

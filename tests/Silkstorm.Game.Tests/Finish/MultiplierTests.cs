@@ -7,14 +7,14 @@ namespace Silkstorm.Game.Tests.Finish;
 
 public sealed class MultiplierTests : IDisposable
 {
-    private readonly EndScene scene;
+    private readonly LevelRigScene scene;
 
     public MultiplierTests()
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.Coin, 100);
         settings.SetInt(StoredKeys.Fisrtsss, 1);
-        scene = new EndScene(settings);
+        scene = new LevelRigScene(settings);
         // The ad SDK is ready a second after the game starts.
         scene.Host.Run(SimulatedAdSdk.InitializationDelay);
         scene.Hud.OpenWinUI();
@@ -79,7 +79,7 @@ public sealed class MultiplierTests : IDisposable
     public void Once_the_needle_has_crossed_every_zone_its_sweep_makes_no_garbage()
     {
         scene.Dispose(); // a screen opened at the end of a run instead, with the merge stage gone
-        using var end = new EndScene();
+        using var end = new LevelRigScene();
         end.Battle();
         end.Runner.canRun = false;
         end.Shooter.fireOn = false;
@@ -125,14 +125,62 @@ public sealed class MultiplierTests : IDisposable
         Assert.Equal(multiplier, Bar.multiplier);
     }
 
+    private Button NoThanks => scene.Host.Scene.Find(WinPanelTemplate.NoThanksName)!.GetComponent<Button>()!;
+    private Button MultiplyButton => scene.Host.Scene.Find(WinPanelTemplate.MultiplyButtonName)!.GetComponent<Button>()!;
+
+    /// <summary>The button that tints this piece of the win screen as the canvas last laid it out.</summary>
+    private Button? TintOf(string name) => scene.Hud.GetComponent<Canvas>()!.Elements.Single(e => e.Object.Name == name).TintedBy;
+
     [Fact]
-    public void No_thanks_before_the_reward_arrives_pays_the_base_and_the_later_multiplied_payment_is_ignored()
+    public void No_thanks_takes_no_press_while_the_multiplied_video_plays_and_the_granted_video_pays_the_multiplied_reward()
     {
-        Bar.OnButtonClicked();
         scene.Host.Run(NoThanksButtonController.ShowDelay + 0.1f);
-        scene.Host.Scene.Find(WinPanelTemplate.NoThanksName)!.GetComponent<Button>()!.Click();
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 3f));
-        scene.Host.Run(SimulatedAdSdk.VideoLength);
+        Assert.True(NoThanks.Interactable);
+        Bar.OnButtonClicked();
+        scene.Host.Step();
+        Assert.False(NoThanks.Interactable);
+        Assert.Equal(NoThanks.DisabledTint, TintOf(WinPanelTemplate.NoThanksName)!.CurrentTint);
+        NoThanks.Click();
+        Assert.False(scene.Burst.pasif);
+
+        scene.Host.Run(SimulatedAdSdk.VideoLength + 0.1f);
+        Assert.Equal(Bar.multiplier * 80, scene.Burst.money);
+        Assert.False(NoThanks.Interactable);
+        Assert.True(scene.RunUntil(() => scene.Burst.claimMoney, 3f));
+        Assert.Equal(100 + Bar.multiplier * 80, scene.Coins);
+    }
+
+    [Fact]
+    public void A_multiplied_video_closed_early_gives_no_thanks_back_and_leaves_the_multiplier_spent()
+    {
+        scene.Host.Run(NoThanksButtonController.ShowDelay + 0.1f);
+        Bar.OnButtonClicked();
+        scene.Host.Run(1f);
+        Sdk.Close();
+        scene.Host.Step();
+        Assert.True(NoThanks.Interactable);
+        Assert.False(MultiplyButton.Interactable);
+
+        NoThanks.Click();
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 3f));
+        Assert.Equal(180, scene.Coins);
+    }
+
+    [Fact]
+    public void After_no_thanks_the_multiplier_button_takes_no_press_and_greys_out_with_its_amount()
+    {
+        scene.Host.Run(NoThanksButtonController.ShowDelay + 0.1f);
+        Assert.True(MultiplyButton.Interactable);
+        NoThanks.Click();
+        scene.Host.Step();
+
+        Assert.False(MultiplyButton.Interactable);
+        Assert.Same(MultiplyButton, TintOf("Amount"));
+        Assert.Equal(MultiplyButton.DisabledTint, TintOf("Amount")!.CurrentTint);
+        MultiplyButton.Click();
+        Assert.False(Bar.isAdPlayed);
+        Assert.Null(Sdk.ShowingPlacement);
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 3f));
         Assert.Equal(180, scene.Coins);
     }
 

@@ -9,14 +9,14 @@ namespace Silkstorm.Game.Tests.Finish;
 public sealed class NewSpiderTests : IDisposable
 {
     private const float GateZ = 10f;
-    private readonly EndScene scene;
+    private readonly LevelRigScene scene;
 
     public NewSpiderTests()
     {
         var settings = new StoredSettings();
         settings.SetFloat(StoredKeys.HighScoreDistance, 42.5f);
         settings.SetString(StoredKeys.HighScoreString, "42.5");
-        scene = new EndScene(settings);
+        scene = new LevelRigScene(settings);
         scene.Place(FinishTemplate.Kind, 0f, 60f, f => f.GetComponent<FinalTrigger>()!.isFirstTrigger = false);
         scene.Place(NewSpiderGateTemplate.Kind, 0f, GateZ);
         scene.Battle();
@@ -97,13 +97,13 @@ public sealed class NewSpiderTests : IDisposable
         scene.Hud.ClickNewSpiderClaim();
         Assert.True(scene.RunUntil(() => scene.Win.coin > 0, 2f));
         scene.Win.ClickClaim();
-        Assert.True(scene.RunUntil(() => scene.SceneIndex == EndScene.FirstLevelScene + 1, 4f));
+        Assert.True(scene.RunUntil(() => scene.SceneIndex == LevelRigScene.FirstLevelScene + 1, 4f));
         scene.Host.Step();
 
         var finish = scene.Place(FinishTemplate.Kind, 0f, 20f, f => f.GetComponent<FinalTrigger>()!.partCount = 0).GetComponent<FinalTrigger>()!;
         scene.Host.Run(0.1f);
         Assert.False(finish.highScoreObject!.Active);
-        scene.Runner.Transform.Position = new Vector3(0f, EndScene.TrackY, 20.5f);
+        scene.Runner.Transform.Position = new Vector3(0f, LevelRigScene.TrackY, 20.5f);
         Assert.True(finish.OnLevelComplete());
         Assert.Equal("0.5", scene.Settings.GetString(StoredKeys.HighScoreString));
     }

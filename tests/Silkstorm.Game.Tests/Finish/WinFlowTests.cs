@@ -8,7 +8,7 @@ namespace Silkstorm.Game.Tests.Finish;
 
 public sealed class WinFlowTests : IDisposable
 {
-    private EndScene scene = new();
+    private LevelRigScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -86,7 +86,7 @@ public sealed class WinFlowTests : IDisposable
     public void With_3_segments_the_first_reward_lies_between_95_and_107_in_steps_of_3(int seed)
     {
         scene.Dispose();
-        scene = new EndScene(seed: seed);
+        scene = new LevelRigScene(seed: seed);
         scene.Runner.finalCount = 3;
         Win();
         Assert.InRange(scene.Win.coin, 95, 107);
@@ -130,9 +130,9 @@ public sealed class WinFlowTests : IDisposable
         scene.Win.ClickClaim();
         Assert.True(scene.RunUntil(() => scene.Burst.claimMoney, 3f));
         scene.Host.Run(0.72f);
-        Assert.Equal(EndScene.FirstLevelScene, scene.SceneIndex);
+        Assert.Equal(LevelRigScene.FirstLevelScene, scene.SceneIndex);
         scene.Host.Run(0.06f);
-        Assert.Equal(EndScene.FirstLevelScene + 1, scene.SceneIndex);
+        Assert.Equal(LevelRigScene.FirstLevelScene + 1, scene.SceneIndex);
         scene.Host.Step();
         Assert.False(GameUI.Instance!.winUIBool);
         Assert.Equal("Level 2", scene.Host.Scene.Find(HudTemplate.LevelLabelName)!.GetComponent<LevelText>()!.levelText!.Text);
@@ -147,7 +147,7 @@ public sealed class WinFlowTests : IDisposable
         scene.Win.ClickClaim();
         scene.Multiplier.OnRewardedCompleted();
         Assert.Equal(WinPanelTemplate.ScatterCount, scene.Burst.moneyList.Count);
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 4f));
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 4f));
         Assert.Equal(coins + 80, scene.Coins);
     }
 
@@ -158,7 +158,7 @@ public sealed class WinFlowTests : IDisposable
         var coins = scene.Coins;
         scene.Burst.AddMoneyExplotion(0);
         Assert.Equal(WinPanelTemplate.ScatterCount, scene.Burst.moneyList.Count);
-        Assert.True(scene.RunUntil(() => scene.SceneIndex != EndScene.FirstLevelScene, 4f));
+        Assert.True(scene.RunUntil(() => scene.SceneIndex != LevelRigScene.FirstLevelScene, 4f));
         Assert.Equal(coins, scene.Coins);
     }
 
@@ -172,14 +172,14 @@ public sealed class WinFlowTests : IDisposable
         Assert.Equal(coins + 80, scene.Coins);
         Assert.Empty(scene.Burst.moneyList);
         scene.Host.Step();
-        Assert.Equal(EndScene.FirstLevelScene + 1, scene.SceneIndex);
+        Assert.Equal(LevelRigScene.FirstLevelScene + 1, scene.SceneIndex);
     }
 
     [Fact]
     public void Without_a_level_sequencer_the_burst_credits_and_says_why_nothing_loads()
     {
         scene.Dispose(); // its HUD would take the singleton's place
-        using var hud = new UI.HudScene();
+        using var hud = new HudScene();
         hud.Ui.WinUI!.Active = true;
         hud.Host.Step();
         var coins = hud.Settings.GetInt(StoredKeys.Coin);

@@ -40,7 +40,7 @@ public sealed class DoorHitTests : IDisposable
     {
         var door = scene.Door(0f, 10f, d => d.Value = 2);
         var p = door.Transform.Position;
-        var waiting = Component.Clone(PoolScene.Spear(), new Vector3(p.X, DoorScene.SpearHeight, p.Z), Quaternion.Identity);
+        var waiting = Component.Clone(SpearPoolScene.Spear(), new Vector3(p.X, DoorScene.SpearHeight, p.Z), Quaternion.Identity);
         waiting.Active = true;
 
         scene.Host.Step(2);

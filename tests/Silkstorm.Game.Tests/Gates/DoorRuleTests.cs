@@ -1,4 +1,5 @@
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Content.Rules;
 using Silkstorm.Game.Tests.Content;
 
 namespace Silkstorm.Game.Tests.Gates;
@@ -17,10 +18,11 @@ public sealed class DoorRuleTests : IDisposable
     [Fact]
     public void Pairs_standing_well_apart_pass()
     {
+        // Six apart is out of the partner reach; the track spacing rule, which keeps 9 units clear behind a gate, is not under test here.
         var level = LevelLoader.Load(Write(
             Door("a", "b", -1.6f, 30f), Door("b", "a", 2.2f, 30f),
             Door("c", "d", -1.6f, 36f), Door("d", "c", 2.2f, 36f),
-            Door("lone", null, 0f, 60f, """ "_doorType": "Range", "Value": -200 """)));
+            Door("lone", null, 0f, 60f, """ "_doorType": "Range", "Value": -200 """)), LevelRules.Default.Where(r => r is not TrackSpacingRule).ToList());
 
         Assert.Equal(5, level.Objects.Count);
     }

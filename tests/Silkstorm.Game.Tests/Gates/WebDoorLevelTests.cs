@@ -3,21 +3,23 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Gates;
 
-/// <summary>The shipped level 07 with its web doors, played headless from the boot scene.</summary>
-public sealed class WebDoorLevelTests
+/// <summary>A magazine level with a web door, played headless from the boot scene.</summary>
+public sealed class WebDoorLevelTests : IDisposable
 {
-    private const int Level07Counter = 6;
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void Under_the_magazine_fire_the_first_web_door_fills_and_passing_it_raises_a_spear_to_its_level()
     {
         var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, Level07Counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        using var host = new SimulationHost(folder.Scenes(FixtureLevels.MagazineBeside), settings: settings) { FrameTime = 1f / 60f };
         host.Step(2);
         var door = host.Scene.Find("webdoor1")!.GetComponent<WebDoorController>()!;
         var startLevel = door.currentLevel;

@@ -6,7 +6,7 @@ namespace Silkstorm.Game.Tests.Gates;
 public sealed class WebDoorTests : IDisposable
 {
     private const float Z = 10f;
-    private readonly WebScene scene = new();
+    private readonly WebGateScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

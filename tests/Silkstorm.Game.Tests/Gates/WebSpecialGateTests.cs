@@ -7,7 +7,7 @@ namespace Silkstorm.Game.Tests.Gates;
 public sealed class WebSpecialGateTests : IDisposable
 {
     private const float Z = 20f;
-    private readonly WebScene scene = new();
+    private readonly WebGateScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -11,7 +11,7 @@ public class BoardInputTests
     [Fact]
     public void The_press_frame_already_carries_the_chest_and_a_move_in_the_release_frame_counts_before_the_drop()
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         var chest = scene.Chest(0)!;
         var start = chest.Transform.Position;
         scene.Press(scene.OnChest(0));
@@ -30,7 +30,7 @@ public class BoardInputTests
     [Fact]
     public void Released_with_the_pointer_off_the_ground_the_chest_drops_where_the_last_drag_left_it()
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         scene.Press(scene.OnChest(0));
         scene.MoveTo(scene.OnSlot(5), 3);
         // The top of the screen looks at the sky: the drag ray misses and the chest stays.
@@ -45,7 +45,7 @@ public class BoardInputTests
     [InlineData(1.5f, "020000000")]
     public void The_drop_is_decided_by_the_chest_and_the_drop_offset_not_by_the_pointer(float dropOffset, string after)
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         scene.Input.dropOffset = dropOffset;
         scene.Press(scene.OnChest(0));
         scene.MoveTo(scene.OnSlot(4), 3);
@@ -58,7 +58,7 @@ public class BoardInputTests
     [InlineData("0400")]
     public void A_level_2_chest_over_the_spider_whose_nearest_part_is_at_3_or_more_goes_back(string parts)
     {
-        using var scene = new MergeScene("300000000", parts);
+        using var scene = new MergeStageScene("300000000", parts);
         DragToRightLeg(scene);
         Assert.Equal("300000000", scene.Stored);
         Assert.Equal(parts, scene.Settings.GetString(StoredKeys.CharacterData(1)));
@@ -71,7 +71,7 @@ public class BoardInputTests
     [InlineData("1200", "1300")]
     public void A_level_2_chest_over_a_lower_part_raises_it_straight_to_3_and_leaves_the_board(string parts, string after)
     {
-        using var scene = new MergeScene("300000000", parts);
+        using var scene = new MergeStageScene("300000000", parts);
         var chest = scene.Chest(0)!;
         DragToRightLeg(scene);
         Assert.Equal("000000000", scene.Stored);
@@ -85,7 +85,7 @@ public class BoardInputTests
     [Fact]
     public void While_a_chest_is_dragged_near_a_part_the_hologram_shows_and_the_marker_lights()
     {
-        using var scene = new MergeScene("300000000", "0100");
+        using var scene = new MergeStageScene("300000000", "0100");
         scene.Press(scene.OnChest(0));
         scene.MoveTo(RightLeg(scene), 4);
         var right = scene.Character.rightLegArray;
@@ -106,7 +106,7 @@ public class BoardInputTests
     [Fact]
     public void The_board_is_saved_after_every_release_even_a_return()
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         scene.Settings.SetString(StoredKeys.ChestLevelString, "stale");
         scene.Drag(scene.OnChest(0), scene.Ground(-5f, 4f));
         Assert.Equal("200000000", scene.Stored);
@@ -115,7 +115,7 @@ public class BoardInputTests
     [Fact]
     public void A_press_on_empty_ground_or_on_the_spider_starts_no_drag()
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         scene.Press(scene.Ground(-4f, 6f));
         Assert.False(scene.Input.selected);
         scene.Release();
@@ -125,9 +125,9 @@ public class BoardInputTests
         Assert.Equal("200000000", scene.Contents);
     }
 
-    private static Vector2 RightLeg(MergeScene scene) => scene.Ground(1.1f, -0.1f);
+    private static Vector2 RightLeg(MergeStageScene scene) => scene.Ground(1.1f, -0.1f);
 
-    private static void DragToRightLeg(MergeScene scene)
+    private static void DragToRightLeg(MergeStageScene scene)
     {
         scene.Press(scene.OnChest(0));
         scene.MoveTo(RightLeg(scene), 4);

@@ -18,7 +18,7 @@ public class BoardTests
     [InlineData("120000000", 1, 0, "210000000")]
     public void A_drop_on_a_slot_merges_swaps_or_moves_and_the_board_is_saved(string board, int from, int to, string after)
     {
-        using var scene = new MergeScene(board);
+        using var scene = new MergeStageScene(board);
         scene.Drag(scene.OnChest(from), scene.OnSlot(to));
         scene.Host.Run(0.3f);
 
@@ -37,7 +37,7 @@ public class BoardTests
     [Fact]
     public void In_a_swap_the_dragged_chest_lands_in_a_tenth_of_a_second_and_the_other_makes_way_in_a_fifth()
     {
-        using var scene = new MergeScene("230000000");
+        using var scene = new MergeStageScene("230000000");
         var dragged = scene.Chest(0)!;
         var other = scene.Chest(1)!;
         var home = SpawnController.SnapPoint(scene.Slot(0).Transform).Position;
@@ -57,7 +57,7 @@ public class BoardTests
     [Fact]
     public void New_chests_fill_the_first_free_slots_and_a_full_board_takes_none()
     {
-        using var scene = new MergeScene("020222222");
+        using var scene = new MergeStageScene("020222222");
         scene.Board.CreateItem();
         Assert.Equal("120222222", scene.Stored);
         scene.Host.PressKey(Key.D);
@@ -76,7 +76,7 @@ public class BoardTests
     [Fact]
     public void The_development_keys_add_no_chest_once_the_run_is_on_where_D_steers()
     {
-        using var scene = new MergeScene("100000000");
+        using var scene = new MergeStageScene("100000000");
         GameManager.Instance!.StartGame();
         scene.Host.PressKey(Key.D);
         scene.Host.Step();
@@ -89,7 +89,7 @@ public class BoardTests
     [Fact]
     public void AddFullLvl_fills_every_free_slot_with_that_level_and_AddByLevel_the_first()
     {
-        using var scene = new MergeScene("111011010");
+        using var scene = new MergeStageScene("111011010");
         scene.Board.AddFullLvl(2);
         Assert.Equal("111311313", scene.Stored);
         scene.Board.AddByLevel(4);
@@ -103,7 +103,7 @@ public class BoardTests
     [Fact]
     public void The_first_start_restores_one_level_0_chest_in_the_first_slot_without_saving()
     {
-        using var scene = new MergeScene();
+        using var scene = new MergeStageScene();
         Assert.Equal("100000000", scene.Contents);
         Assert.Equal("1", scene.Chest(0)!._levelText!.Text);
         Assert.False(scene.Settings.HasKey("ChestLevelString"));
@@ -120,7 +120,7 @@ public class BoardTests
     [InlineData("1234512345555", "123451234")]
     public void A_stored_board_is_read_safely(string stored, string board)
     {
-        using var scene = new MergeScene(stored);
+        using var scene = new MergeStageScene(stored);
         Assert.Equal(board, scene.Contents);
         Assert.Equal(board.Count(c => c != '0'), scene.ActiveChests.Count());
         Assert.Equal(stored, scene.Stored);
@@ -135,7 +135,7 @@ public class BoardTests
     [InlineData(6, false)]
     public void The_merge_check_logs_its_line_only_on_levels_3_to_6(int completed, bool logs)
     {
-        using var scene = new MergeScene("110000000", level: completed);
+        using var scene = new MergeStageScene("110000000", level: completed);
         scene.Drag(scene.OnChest(0), scene.OnSlot(1));
         Assert.Equal("020000000", scene.Stored);
         Assert.Equal(logs, scene.Host.World.Log.Lines.Any(l => l.EndsWith("checkkkkkkkk", StringComparison.Ordinal)));
@@ -144,7 +144,7 @@ public class BoardTests
     [Fact]
     public void The_board_key_is_spelled_as_stored()
     {
-        using var scene = new MergeScene("2");
+        using var scene = new MergeStageScene("2");
         scene.Board.AdjustSpawnString();
         Assert.Equal("200000000", scene.Settings.GetString("ChestLevelString"));
     }

@@ -10,7 +10,7 @@ public class CharacterPartTests
     [Fact]
     public void Without_stored_levels_the_bare_legs_show_and_no_part_model()
     {
-        using var scene = new CharacterScene();
+        using var scene = new BareCharacterScene();
         Assert.Equal(new[] { 0, 0, 0, 0 }, scene.Levels4);
         Assert.True(scene.Character.DefaultLeftLeg!.Active);
         Assert.True(scene.Character.DefaultRightLeg!.Active);
@@ -21,7 +21,7 @@ public class CharacterPartTests
     [Fact]
     public void Stored_2013_shows_its_models_without_a_spin_an_effect_or_a_save()
     {
-        using var scene = new CharacterScene("2013");
+        using var scene = new BareCharacterScene("2013");
         scene.Host.Run(0.5f);
 
         Assert.Equal(new[] { 2, 0, 1, 3 }, scene.Levels4);
@@ -46,7 +46,7 @@ public class CharacterPartTests
     [InlineData("12345678", new[] { 1, 2, 3, 4 })]
     public void A_corrupt_part_string_is_read_safely(string stored, int[] levels)
     {
-        using var scene = new CharacterScene(stored);
+        using var scene = new BareCharacterScene(stored);
         Assert.Equal(levels, scene.Levels4);
         for (var part = 0; part < 4; part++)
         {
@@ -58,7 +58,7 @@ public class CharacterPartTests
     [Fact]
     public void A_drag_previews_the_target_model_in_the_hologram_material_and_a_drop_restores_the_part()
     {
-        using var scene = new CharacterScene("0100");
+        using var scene = new BareCharacterScene("0100");
         var right = scene.Character.rightLegArray;
 
         // A level-2 item would make the right leg level 3.
@@ -77,7 +77,7 @@ public class CharacterPartTests
     [Fact]
     public void A_preview_asked_for_again_in_the_next_drag_frame_stays_up_untouched()
     {
-        using var scene = new CharacterScene("0100");
+        using var scene = new BareCharacterScene("0100");
         var right = scene.Character.rightLegArray;
         scene.Character.OpenHologram((int)ItemPartType.RightLeg, 2);
         var leaves = right[2]!.AddComponent<LeaveCounter>();
@@ -105,7 +105,7 @@ public class CharacterPartTests
     [Fact]
     public void A_bare_leg_hides_under_its_hologram_and_returns_after()
     {
-        using var scene = new CharacterScene();
+        using var scene = new BareCharacterScene();
         scene.Character.OpenHologram((int)ItemPartType.LeftLeg, 0);
         Assert.False(scene.Character.DefaultLeftLeg!.Active);
         Assert.Equal(new[] { 0 }, scene.Shown(ItemPartType.LeftLeg));
@@ -126,7 +126,7 @@ public class CharacterPartTests
     [InlineData(1, 0)]
     public void A_part_that_would_not_take_the_item_shows_no_hologram(int partLevel, int itemLevel)
     {
-        using var scene = new CharacterScene($"0{partLevel}00");
+        using var scene = new BareCharacterScene($"0{partLevel}00");
         scene.Character.OpenHologram((int)ItemPartType.RightLeg, itemLevel);
         Assert.Null(scene.Character.HologramPart);
         Assert.Equal(new[] { partLevel - 1 }, scene.Shown(ItemPartType.RightLeg));
@@ -135,7 +135,7 @@ public class CharacterPartTests
     [Fact]
     public void Upgrading_a_part_spins_once_then_attacks_plays_the_effect_and_saves()
     {
-        using var scene = new CharacterScene("2013");
+        using var scene = new BareCharacterScene("2013");
         scene.Character.OpenPart((int)ItemPartType.RightLeg, 3, true);
 
         Assert.Equal("2313", scene.Stored);
@@ -154,7 +154,7 @@ public class CharacterPartTests
     [Fact]
     public void A_second_upgrade_during_the_spin_still_leaves_the_spider_facing_forward()
     {
-        using var scene = new CharacterScene();
+        using var scene = new BareCharacterScene();
         scene.Character.OpenPart((int)ItemPartType.Sting, 1, true);
         scene.Host.Run(0.15f);
         scene.Character.OpenPart((int)ItemPartType.Mounth, 1, true);
@@ -166,7 +166,7 @@ public class CharacterPartTests
     [Fact]
     public void A_pipe_door_squashes_the_character_and_raises_two_different_parts_by_two()
     {
-        using var scene = new CharacterScene("1000");
+        using var scene = new BareCharacterScene("1000");
         scene.Character.UpgradeCharacterTemporary(2);
 
         var levels = scene.Levels4;
@@ -188,7 +188,7 @@ public class CharacterPartTests
     [InlineData(42)]
     public void Random_upgrades_cover_the_four_parts_then_repeat_in_order_while_none_is_at_the_top(int seed)
     {
-        using var scene = new CharacterScene(seed: seed);
+        using var scene = new BareCharacterScene(seed: seed);
         var picks = new List<int>();
         for (var i = 0; i < 12; i++)
         {
@@ -210,7 +210,7 @@ public class CharacterPartTests
     [Fact]
     public void With_every_part_at_the_top_a_random_upgrade_sets_one_part_to_four()
     {
-        using var scene = new CharacterScene("5555");
+        using var scene = new BareCharacterScene("5555");
         Assert.True(scene.Character.MaxLevelCheck());
         scene.Character.UpgradeRandomBlend();
         Assert.Equal(new[] { 5, 5, 5, 4 }, scene.Levels4.Order().Reverse().ToArray());
@@ -219,7 +219,7 @@ public class CharacterPartTests
     [Fact]
     public void With_one_part_at_the_top_random_upgrades_skip_it()
     {
-        using var scene = new CharacterScene("0050");
+        using var scene = new BareCharacterScene("0050");
         for (var i = 0; i < 20; i++) scene.Character.UpgradeRandomBlend();
         Assert.Equal(5, scene.Character.currentStingLevel);
         Assert.Equal(new[] { 4 }, scene.Shown(ItemPartType.Sting));
@@ -228,7 +228,7 @@ public class CharacterPartTests
     [Fact]
     public void The_queries_read_the_four_levels()
     {
-        using var scene = new CharacterScene("2513");
+        using var scene = new BareCharacterScene("2513");
         Assert.Equal(11, scene.Character.GetTotalPart());
         Assert.True(scene.Character.AnyMaxLevelCheck());
         Assert.False(scene.Character.MaxLevelCheck());
@@ -239,7 +239,7 @@ public class CharacterPartTests
     [Fact]
     public void The_run_start_sets_run_and_slides_the_character_into_place()
     {
-        using var scene = new CharacterScene();
+        using var scene = new BareCharacterScene();
         scene.Character.Transform.LocalPosition = new Vector3(0f, 0.3f, 0f);
         scene.Manager.StartGame();
         Assert.True(scene.Character._anim!.GetBool("Run"));
@@ -254,7 +254,7 @@ public class CharacterPartTests
     public void The_stored_key_and_its_default_are_spelled_as_stored()
     {
         Assert.Equal("Character1Data", StoredKeys.CharacterData(1));
-        using var scene = new CharacterScene();
+        using var scene = new BareCharacterScene();
         Assert.Equal("0000", scene.Character.GetDefault());
         scene.Character.OpenPart((int)ItemPartType.Mounth, 5, true);
         Assert.Equal("0005", scene.Settings.GetString("Character1Data"));

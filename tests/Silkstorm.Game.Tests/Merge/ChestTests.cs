@@ -11,7 +11,7 @@ public class ChestTests
     [Fact]
     public void A_level_0_chest_shows_1_the_first_gem_and_the_first_box()
     {
-        using var scene = new MergeScene();
+        using var scene = new MergeStageScene();
         var chest = scene.Chest(0)!;
         Assert.Equal("1", chest._levelText!.Text);
         Assert.Same(chest._spriteArray[0], chest._image!.SharedMaterial);
@@ -23,7 +23,7 @@ public class ChestTests
     [Fact]
     public void Released_over_plain_ground_a_chest_jumps_back_at_once_and_is_selectable_again()
     {
-        using var scene = new MergeScene("200000000");
+        using var scene = new MergeStageScene("200000000");
         var chest = scene.Chest(0)!;
         var start = chest.Transform.Position;
 
@@ -42,7 +42,7 @@ public class ChestTests
     [Fact]
     public void Merging_two_level_1_chests_shows_3_pops_from_nothing_and_leaves_one_burst_at_the_chest()
     {
-        using var scene = new MergeScene("022000000");
+        using var scene = new MergeStageScene("022000000");
         var dragged = scene.Chest(1)!;
         var other = scene.Chest(2)!;
         scene.Drag(scene.OnChest(1), scene.OnSlot(2));
@@ -69,7 +69,7 @@ public class ChestTests
     [Fact]
     public void A_bought_chest_pops_in_from_nothing_from_its_first_drawn_frame()
     {
-        using var scene = new MergeScene("000000000");
+        using var scene = new MergeStageScene("000000000");
         scene.Board.CreateItem();
         var chest = scene.Chest(0)!;
         Assert.Equal(Vector3.Zero, chest.Transform.LocalScale);
@@ -84,7 +84,7 @@ public class ChestTests
     [InlineData("033000000", false)]
     public void Only_a_merge_into_the_top_level_sets_isMax(string board, bool isMax)
     {
-        using var scene = new MergeScene(board);
+        using var scene = new MergeStageScene(board);
         var dragged = scene.Chest(1)!;
         scene.Drag(scene.OnChest(1), scene.OnSlot(2));
         Assert.Equal(isMax, dragged.isMax);
@@ -93,7 +93,7 @@ public class ChestTests
     [Fact]
     public void While_a_chest_is_dragged_it_hovers_over_the_ground_and_the_chests_of_its_level_are_outlined()
     {
-        using var scene = new MergeScene("223120000");
+        using var scene = new MergeStageScene("223120000");
         scene.Press(scene.OnChest(0));
         scene.MoveTo(scene.Ground(-4f, 5f), 2);
 
@@ -119,7 +119,7 @@ public class ChestTests
     [Fact]
     public void After_the_battle_tap_no_chest_is_in_play_the_panel_is_hidden_and_presses_pick_nothing()
     {
-        using var scene = new MergeScene("123450000");
+        using var scene = new MergeStageScene("123450000");
         GameManager.Instance!.StartGame();
         scene.Host.Step();
         Assert.Empty(scene.ActiveChests);

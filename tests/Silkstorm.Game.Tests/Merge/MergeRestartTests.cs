@@ -12,7 +12,7 @@ public class MergeRestartTests
         var settings = new StoredSettings();
         string board;
         float damage;
-        using (var first = new MergeScene("330320000", "0100", settings: settings))
+        using (var first = new MergeStageScene("330320000", "0100", settings: settings))
         {
             first.Drag(first.OnChest(0), first.OnSlot(1));
             first.Press(first.OnChest(3));
@@ -25,7 +25,7 @@ public class MergeRestartTests
         Assert.Equal("040020000", board);
         Assert.Equal("0300", settings.GetString(StoredKeys.CharacterData(1)));
 
-        using var second = new MergeScene(settings: settings);
+        using var second = new MergeStageScene(settings: settings);
         Assert.Equal(board, second.Contents);
         Assert.Equal(3, second.Character.currentRightLegLevel);
         Assert.True(second.Character.rightLegArray[2]!.Active);
@@ -38,7 +38,7 @@ public class MergeRestartTests
     public void A_pipe_door_on_the_real_spider_shows_the_raised_parts_models_for_the_run_only()
     {
         var settings = new StoredSettings();
-        using (var scene = new MergeScene(parts: "1000", settings: settings))
+        using (var scene = new MergeStageScene(parts: "1000", settings: settings))
         {
             GameManager.Instance!.StartGame();
             scene.Character.UpgradeCharacterTemporary(2);

@@ -11,7 +11,7 @@ public class PartPanelTests
     [Fact]
     public void Stored_0300_shows_only_the_right_leg_marker_with_level_3_and_adds_nothing_to_the_stats()
     {
-        using var scene = new MergeScene(parts: "0300");
+        using var scene = new MergeStageScene(parts: "0300");
         foreach (var part in Enum.GetValues<ItemPartType>())
         {
             var marker = scene.Marker(part);
@@ -30,7 +30,7 @@ public class PartPanelTests
     [Fact]
     public void The_nearest_marker_is_chosen_and_on_a_tie_the_one_with_the_lower_index()
     {
-        using var scene = new MergeScene();
+        using var scene = new MergeStageScene();
         var at = new[] { new Vector3(-1f, 0f, 50f), new Vector3(1f, 0f, 50f), new Vector3(0f, 0f, 52f), new Vector3(0f, 0f, 48f) };
         for (var i = 0; i < 4; i++) scene.Panel.mergeParts[i]!.Transform.Position = at[i];
 
@@ -47,7 +47,7 @@ public class PartPanelTests
     [InlineData(4)]
     public void A_part_raised_from_0_to_3_adds_to_the_three_bars_within_their_ranges_and_stores_them(int seed)
     {
-        using var scene = new MergeScene(seed: seed);
+        using var scene = new MergeStageScene(seed: seed);
         scene.Marker(ItemPartType.Sting).OpenParts(3, false);
         var stats = SpiderStats.Instance!;
         Assert.InRange(stats.currentDamage, 0.05f, 0.11f);
@@ -63,7 +63,7 @@ public class PartPanelTests
     [Fact]
     public void The_stat_bars_show_their_stored_values_at_load_a_value_above_1_as_a_full_bar()
     {
-        using var scene = new MergeScene(stats: (0.4f, 1.7f, 0f));
+        using var scene = new MergeStageScene(stats: (0.4f, 1.7f, 0f));
         var stats = SpiderStats.Instance!;
         Assert.Equal(0.4f, stats.currentDamage);
         Assert.Equal(0.4f, stats.DamageFillable!.FillAmount);
@@ -75,7 +75,7 @@ public class PartPanelTests
     [Fact]
     public void The_rise_is_announced_a_tenth_of_a_second_after_the_upgrade_and_the_range_three_tenths_later()
     {
-        using var scene = new MergeScene();
+        using var scene = new MergeStageScene();
         scene.Marker(ItemPartType.Mounth).OpenParts(1, false);
         var texts = GameUI.Instance!.evolveTextPool;
         bool Showing(string text) => texts.Any(t => t.Entity.Active && t.Text == text);
@@ -94,7 +94,7 @@ public class PartPanelTests
     [Fact]
     public void After_the_battle_tap_the_panel_stays_hidden()
     {
-        using var scene = new MergeScene();
+        using var scene = new MergeStageScene();
         GameManager.Instance!.StartGame();
         scene.Host.Run(1f);
         Assert.False(scene.Panel.Entity.ActiveInTree);
@@ -104,7 +104,7 @@ public class PartPanelTests
     [Fact]
     public void Each_markers_level_icon_shows_to_the_camera_clear_of_the_spider_and_off_the_board_so_its_number_has_something_under_it()
     {
-        using var scene = new MergeScene(parts: "2222");
+        using var scene = new MergeStageScene(parts: "2222");
         var eye = scene.Camera.Transform.Position;
         var spider = scene.Character.Entity.GetComponentsInChildren<MeshLook>().Where(m => m.Entity.ActiveInTree).ToList();
         var slots = scene.Board._spawnArray.Select(s => s!.Transform.Position).ToList();

@@ -3,30 +3,29 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
+using Silkstorm.Game.Tests.Fixtures;
 using Barrier = Silkstorm.Game.Gates.Barrier;
 
 namespace Silkstorm.Game.Tests.Obstacles;
 
-/// <summary>The shipped levels that bar doors, loaded from the boot scene.</summary>
-public class BarredLevelTests
+/// <summary>A level that bars doors with both walls, loaded from the boot scene.</summary>
+public sealed class BarredLevelTests : IDisposable
 {
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void Each_barred_door_shows_the_wall_it_names_and_only_that(int counter)
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Each_barred_door_shows_the_wall_it_names_and_only_that()
     {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        using var host = new SimulationHost(folder.Scenes(FixtureLevels.Barred));
         try
         {
             host.Step(2);
 
             var doors = host.World.Scenes.Active.AllObjects().Select(o => o.GetComponent<DoorController>()).OfType<DoorController>().ToList();
             var barred = doors.Where(d => d.activeBarrier).ToList();
-            Assert.NotEmpty(barred);
+            Assert.Equal(new[] { Barrier.Yosun, Barrier.BrickWall }, barred.Select(d => d._barrier).Order());
             Assert.All(barred, door =>
             {
                 var (shown, hidden) = door._barrier == Barrier.BrickWall ? (door.brickGO!, door.yosunGo!) : (door.yosunGo!, door.brickGO!);

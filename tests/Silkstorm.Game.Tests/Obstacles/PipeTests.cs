@@ -9,7 +9,7 @@ namespace Silkstorm.Game.Tests.Obstacles;
 public sealed class PipeTests : IDisposable
 {
     private const float Z = 20f;
-    private readonly WebScene scene = new();
+    private readonly WebGateScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -12,7 +12,7 @@ public sealed class WallHitTests
     [InlineData(6, 6, new[] { 1, 3 }, -6, 12)] // past the end only the six pieces there are fall
     public void Each_point_of_damage_costs_three_hit_points_and_the_due_pieces_fall(int health, int pieces, int[] hits, int left, int dropped)
     {
-        using var moss = new WallScene<YosunController>(health, pieces);
+        using var moss = new BarrierWallScene<YosunController>(health, pieces);
 
         foreach (var damage in hits) moss.Wall.OnHit(damage);
 
@@ -25,7 +25,7 @@ public sealed class WallHitTests
     [Fact]
     public void Pieces_fall_from_the_top_down_whatever_their_scene_order_and_equal_heights_keep_it()
     {
-        using var moss = new WallScene<YosunController>(10, 0.3f, 1.2f, 0.6f, 1.2f, 0f, 0.9f, 0.6f, 0.3f);
+        using var moss = new BarrierWallScene<YosunController>(10, 0.3f, 1.2f, 0.6f, 1.2f, 0f, 0.9f, 0.6f, 0.3f);
 
         moss.Wall.OnHit(1);
         Assert.Equal(["Piece 1", "Piece 3"], moss.Fallen());
@@ -41,7 +41,7 @@ public sealed class WallHitTests
     [Fact]
     public void A_moss_lump_bursts_into_its_effect_two_units_above_it()
     {
-        using var moss = new WallScene<YosunController>(3, 1);
+        using var moss = new BarrierWallScene<YosunController>(3, 1);
         var lump = moss.Wall.brickArray[0];
         var lumpY = lump.Transform.Position.Y;
 
@@ -58,7 +58,7 @@ public sealed class WallHitTests
     [Fact]
     public void A_brick_is_thrown_loose_and_shrinks_away_after_three_seconds()
     {
-        using var bricks = new WallScene<BrickController>(30, 3);
+        using var bricks = new BarrierWallScene<BrickController>(30, 3);
         var brick = bricks.Wall.brickArray[0];
         var body = brick.GetComponent<Engine.Body>()!;
 
@@ -84,7 +84,7 @@ public sealed class WallHitTests
     [InlineData("door is destroyed")]
     public void A_thrown_brick_goes_out_three_and_a_half_seconds_after_it_was_thrown_whatever_happens_to_its_door(string what)
     {
-        using var bricks = new WallScene<BrickController>(30, 3);
+        using var bricks = new BarrierWallScene<BrickController>(30, 3);
         var brick = bricks.Wall.brickArray[0];
         bricks.Wall.OnHit(4);
         bricks.Host.Run(1f);
@@ -103,7 +103,7 @@ public sealed class WallHitTests
     [Fact]
     public void The_display_fills_with_the_damage_in_a_fifth_of_a_second()
     {
-        using var bricks = new WallScene<BrickController>(10, 4);
+        using var bricks = new BarrierWallScene<BrickController>(10, 4);
         Assert.True(bricks.Wall.canvass!.Active);
         Assert.Equal(0f, bricks.Wall.filling!.FillAmount);
 

@@ -8,7 +8,7 @@ namespace Silkstorm.Game.Tests.Obstacles;
 public sealed class WebCapacityTests : IDisposable
 {
     private const float Z = 30f;
-    private readonly WebScene scene = new();
+    private readonly WebGateScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

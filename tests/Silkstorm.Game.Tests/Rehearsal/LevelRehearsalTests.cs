@@ -3,7 +3,7 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Rehearsal;
 using Silkstorm.Game.Runner;
-using Silkstorm.Game.Tests.Content;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Rehearsal;
@@ -11,16 +11,14 @@ namespace Silkstorm.Game.Tests.Rehearsal;
 public sealed class LevelRehearsalTests : IDisposable
 {
     private readonly LevelFolder folder = new();
+    private readonly IReadOnlyList<SceneDefinition> scenes;
 
-    public LevelRehearsalTests()
-    {
-        folder.WriteLevel("01.json", LevelFolder.Level("""
+    public LevelRehearsalTests() =>
+        scenes = folder.Scenes(LevelFolder.Level("""
             { "kind": "Coin", "position": [0.3, -7, 12] },
             { "kind": "Egg", "position": [0.3, -7, 30] },
             { "kind": "Finish", "position": [0, -7, 60] }
             """));
-        folder.WriteSceneList("""{ "scenes": [ { "type": "boot" }, { "type": "empty" }, { "type": "level", "file": "01.json" } ] }""");
-    }
 
     public void Dispose()
     {
@@ -28,13 +26,11 @@ public sealed class LevelRehearsalTests : IDisposable
         folder.Dispose();
     }
 
-    private IReadOnlyList<SceneDefinition> Scenes => GameScenes.Build(new ContentFolder(folder.Root));
-
     [Fact]
     public void The_rehearsal_plays_the_run_through_and_leaves_no_manager_or_listener_of_its_world_behind()
     {
         var rehearsal = new StoredSettings();
-        LevelRehearsal.Play(Scenes, rehearsal);
+        LevelRehearsal.Play(scenes, rehearsal);
 
         // It tapped battle and ran: the run's start was kept in its own store only.
         Assert.True(rehearsal.GetInt(StoredKeys.Coin) > 0, "the rehearsal's spider picked the coin up");
@@ -47,10 +43,10 @@ public sealed class LevelRehearsalTests : IDisposable
     public void After_a_rehearsal_the_players_world_loads_its_level_and_runs_as_without_one()
     {
         var player = new StoredSettings();
-        LevelRehearsal.Play(Scenes, player.CopyInMemory());
+        LevelRehearsal.Play(scenes, player.CopyInMemory());
         Assert.False(player.HasKey(StoredKeys.Coin));
 
-        using var host = new SimulationHost(Scenes, settings: player) { FrameTime = 1f / 60f };
+        using var host = new SimulationHost(scenes, settings: player) { FrameTime = 1f / 60f };
         host.Step(3);
         var runner = PlayerMovementController.Instance!;
         var start = runner.Transform.Position.Z;

@@ -40,6 +40,24 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void The_run_start_slides_the_picture_down_by_the_lens_in_0_3_s_and_the_finish_view_centres_it_again_in_0_2_s()
+    {
+        var camera = controller.thisCam!;
+        Assert.Equal(0f, camera.LensShift);
+        GameManager.Instance!.StartGame();
+        host.Run(0.12f);
+        Assert.Equal(CameraController.RunLensShift * 0.4f, camera.LensShift, 3);
+        host.Run(0.2f);
+        Assert.Equal(0.3f, camera.LensShift, 4);
+
+        controller.GoFinal();
+        host.Run(0.1f);
+        Assert.Equal(0.15f, camera.LensShift, 2);
+        host.Run(0.12f);
+        Assert.Equal(0f, camera.LensShift, 4);
+    }
+
+    [Fact]
     public void The_finish_view_is_reached_in_a_linear_0_2_seconds()
     {
         var start = cam.LocalPosition;

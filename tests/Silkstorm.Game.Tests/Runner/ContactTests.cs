@@ -13,8 +13,8 @@ namespace Silkstorm.Game.Tests.Runner;
 public sealed class ContactTests : IDisposable
 {
     private const float Z = 10f;
-    private const float TrackY = EndScene.TrackY;
-    private readonly EndScene scene = new();
+    private const float TrackY = LevelRigScene.TrackY;
+    private readonly LevelRigScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

@@ -6,7 +6,7 @@ namespace Silkstorm.Game.Tests.Runner;
 
 public sealed class EvolutionModelTests : IDisposable
 {
-    private readonly EvolutionScene scene = new();
+    private readonly EvolutionBarScene scene = new();
 
     public void Dispose() => scene.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class EvolutionModelTests : IDisposable
 
         Assert.False(runner.altAyak!.Active);
         Assert.Equal(1, runner.currentCharacter);
-        Assert.Equal(1, EvolutionScene.ShownIndex(runner.CharacterArray));
+        Assert.Equal(1, EvolutionBarScene.ShownIndex(runner.CharacterArray));
         // The out-back ease turns fast at first: half way round (upside down) after about 0.06 s.
         scene.Host.Run(0.06f);
         Assert.True(Vector3.Dot(scene.Models.Up, Vector3.UnitY) < 0f, "mid-spin the models stand upside down");
@@ -27,7 +27,7 @@ public sealed class EvolutionModelTests : IDisposable
 
         runner.UpgradeCharacter();
         Assert.False(runner.altAyak.Active);
-        Assert.Equal(2, EvolutionScene.ShownIndex(runner.CharacterArray));
+        Assert.Equal(2, EvolutionBarScene.ShownIndex(runner.CharacterArray));
     }
 
     [Fact]
@@ -37,8 +37,8 @@ public sealed class EvolutionModelTests : IDisposable
         runner.UpgradeGuns();
 
         Assert.Equal(1, runner.currentGuns);
-        Assert.Equal(1, EvolutionScene.ShownIndex(runner.GunsArray));
-        Assert.Equal(1, EvolutionScene.ShownIndex(DoubleGun.Instance!.weapons));
+        Assert.Equal(1, EvolutionBarScene.ShownIndex(runner.GunsArray));
+        Assert.Equal(1, EvolutionBarScene.ShownIndex(DoubleGun.Instance!.weapons));
         Assert.True(runner.altAyak!.Active);
     }
 }

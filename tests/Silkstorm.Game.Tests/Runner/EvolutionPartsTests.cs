@@ -6,7 +6,7 @@ namespace Silkstorm.Game.Tests.Runner;
 /// <summary>A spider built up on the board (left legs 3, sting 2, mouth 1) evolving into its bigger models.</summary>
 public sealed class EvolutionPartsTests : IDisposable
 {
-    private readonly EvolutionScene scene = new(partLevels: "3021");
+    private readonly EvolutionBarScene scene = new(partLevels: "3021");
 
     public void Dispose() => scene.Dispose();
 

@@ -13,7 +13,7 @@ public sealed class ForwardTests
     [InlineData(0, 5, -3f)]
     public void The_development_keys_change_the_forward_speed_and_a_negative_one_runs_backwards(int w, int s, float unitsPerSecond)
     {
-        using var runner = new RunnerFixture(forwardSpeed: 2f);
+        using var runner = new BareRunnerScene(forwardSpeed: 2f);
         for (var i = 0; i < w; i++) Press(runner, Key.W);
         for (var i = 0; i < s; i++) Press(runner, Key.S);
         Assert.Equal(w - s, runner.Controller.extraSpeed);
@@ -27,7 +27,7 @@ public sealed class ForwardTests
     [Fact]
     public void The_speed_changer_eases_the_factor_there_and_then_sets_it_back_to_1()
     {
-        using var runner = new RunnerFixture();
+        using var runner = new BareRunnerScene();
         runner.Controller.StartSequence(runner.Controller.SpeedChanger(3f, 1f));
         runner.Host.Run(0.5f);
         Assert.InRange(runner.Controller.speedMultiplier, 1.5f, 3f);
@@ -38,7 +38,7 @@ public sealed class ForwardTests
         Assert.Equal(1f, runner.Controller.speedMultiplier);
     }
 
-    private static void Press(RunnerFixture runner, Key key)
+    private static void Press(BareRunnerScene runner, Key key)
     {
         runner.Host.PressKey(key);
         runner.Host.Step();

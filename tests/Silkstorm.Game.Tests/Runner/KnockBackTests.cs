@@ -4,7 +4,7 @@ namespace Silkstorm.Game.Tests.Runner;
 
 public sealed class KnockBackTests : IDisposable
 {
-    private readonly RunnerFixture runner = new();
+    private readonly BareRunnerScene runner = new();
 
     public KnockBackTests()
     {

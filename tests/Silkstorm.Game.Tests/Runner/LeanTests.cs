@@ -9,7 +9,7 @@ public sealed class LeanTests
     [Fact]
     public void With_no_forward_speed_and_no_sideways_motion_the_lean_leaves_the_rotation_unchanged()
     {
-        using var runner = new RunnerFixture(forwardSpeed: 0f);
+        using var runner = new BareRunnerScene(forwardSpeed: 0f);
         var turned = Rotation3.Euler(0f, 25f, 0f);
         runner.Holder.Rotation = turned;
         runner.StartGame();
@@ -23,7 +23,7 @@ public sealed class LeanTests
     [Fact]
     public void A_still_finger_aims_the_model_straight_ahead()
     {
-        using var runner = new RunnerFixture();
+        using var runner = new BareRunnerScene();
         runner.Holder.Rotation = Rotation3.Euler(0f, 40f, 0f);
         runner.StartGame();
         runner.Press(300f);
@@ -35,7 +35,7 @@ public sealed class LeanTests
     [Fact]
     public void A_drag_to_the_right_leans_the_model_right_and_letting_go_straightens_it()
     {
-        using var runner = new RunnerFixture();
+        using var runner = new BareRunnerScene();
         runner.StartGame();
         runner.Press(100f);
         for (var x = 102f; x <= 130f; x += 2f) runner.DragTo(x);
@@ -52,7 +52,7 @@ public sealed class LeanTests
     [Fact]
     public void The_lean_needs_both_the_run_and_the_scene_switch()
     {
-        using var runner = new RunnerFixture(rotating: false);
+        using var runner = new BareRunnerScene(rotating: false);
         var turned = Rotation3.Euler(0f, 30f, 0f);
         runner.Holder.Rotation = turned;
         runner.StartGame();
@@ -72,7 +72,7 @@ public sealed class LeanTests
     [InlineData(Key.A, -1f)]
     public void A_held_steering_key_leans_the_model_as_a_drag_does_and_letting_go_straightens_it(Key key, float direction)
     {
-        using var runner = new RunnerFixture();
+        using var runner = new BareRunnerScene();
         runner.Controller.Entity.AddComponent<KeyboardSteering>();
         runner.StartGame();
         runner.Host.World.Input.SetKeyHeld(key, true);

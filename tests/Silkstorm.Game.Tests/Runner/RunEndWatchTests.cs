@@ -1,4 +1,5 @@
 using Silkstorm.Game.Runner;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Runner;
 
@@ -9,7 +10,7 @@ public sealed class RunEndWatchTests
     [InlineData(RunEndWatch.StoppedFrames, true)]
     public void A_run_is_over_once_the_spider_has_stood_still_for_the_watchs_frames(int stillFrames, bool over)
     {
-        using var fixture = new RunnerFixture();
+        using var fixture = new BareRunnerScene();
         fixture.StartGame();
         fixture.Host.Step();
         var watch = new RunEndWatch(fixture.Controller);
@@ -24,7 +25,7 @@ public sealed class RunEndWatchTests
     [Fact]
     public void A_stop_shorter_than_the_watchs_frames_starts_the_count_again()
     {
-        using var fixture = new RunnerFixture();
+        using var fixture = new BareRunnerScene();
         fixture.StartGame();
         var watch = new RunEndWatch(fixture.Controller);
         fixture.Controller.canRun = false;
@@ -39,7 +40,7 @@ public sealed class RunEndWatchTests
     [Fact]
     public void A_run_is_over_past_the_end_of_its_track()
     {
-        using var fixture = new RunnerFixture();
+        using var fixture = new BareRunnerScene();
         fixture.StartGame();
         var watch = new RunEndWatch(fixture.Controller, endZ: fixture.Z + 1f);
         Assert.False(watch.Over());

@@ -12,16 +12,27 @@ using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Runner;
 
-/// <summary>The shipped levels played headless through the boot scene and the rig.</summary>
+/// <summary>Levels of the test's own played headless through the boot scene and the rig.</summary>
 public sealed class RunnerRigTests
 {
     private static readonly Vector2 Portrait = new(540f, 960f);
+    private const float Speed = 8f;
+
+    // A magazine level with two barred door pairs, and nothing that changes the speed in the first 30 units.
+    private const string Objects = """
+        { "kind": "Magazine", "position": [0, -7, 0] },
+        { "kind": "Coin", "position": [0, -7, 30] },
+        { "kind": "Door", "name": "a-left", "pair": "a-right", "position": [-1.6, -7, 40], "values": { "_doorType": "Rate", "Value": 5, "activeBarrier": true, "_barrier": "BrickWall" } },
+        { "kind": "Door", "name": "a-right", "pair": "a-left", "position": [2.2, -7, 40], "values": { "_doorType": "Range", "Value": 5, "activeBarrier": true, "_barrier": "Yosun" } },
+        { "kind": "Door", "name": "b-left", "pair": "b-right", "position": [-1.6, -7, 55], "values": { "_doorType": "Power", "Value": 5, "activeBarrier": true, "_barrier": "BrickWall" } },
+        { "kind": "Door", "name": "b-right", "pair": "b-left", "position": [2.2, -7, 55], "values": { "_doorType": "Rate", "Value": -5, "activeBarrier": true, "_barrier": "Yosun" } }
+        """;
 
     [Fact]
-    public void A_shipped_level_waits_for_the_battle_tap_then_the_spider_runs_the_track_with_the_camera_and_light_following()
+    public void A_level_waits_for_the_battle_tap_then_the_spider_runs_the_track_with_the_camera_and_light_following()
     {
-        using var host = Level(counter: 0);
-        var file = LevelFile(0);
+        using var game = Level();
+        var host = game.Host;
         var runner = PlayerMovementController.Instance!;
         var legs = runner.CharacterArray[0].GetComponent<PoseDriver>()!.Legs;
         var rest = legs.Select(l => l.LocalRotation).ToArray();
@@ -36,7 +47,7 @@ public sealed class RunnerRigTests
         GameManager.Instance!.StartGame();
         host.Run(2f);
 
-        Assert.Equal(2f * file.ForwardSpeed, runner.Transform.Position.Z, 1);
+        Assert.Equal(2f * Speed, runner.Transform.Position.Z, 1);
         Assert.Equal(LevelRig.TrackY, runner.Transform.Position.Y);
         Assert.NotEqual(rest, legs.Select(l => l.LocalRotation));
         var followed = cameraStart + runner.Transform.Position - new Vector3(0f, LevelRig.TrackY, 0f);
@@ -49,7 +60,8 @@ public sealed class RunnerRigTests
     [Fact]
     public void Steering_moves_the_camera_a_third_of_the_way_sideways_and_all_the_way_along_in_the_same_frame()
     {
-        using var host = Level(counter: 0);
+        using var game = Level();
+        var host = game.Host;
         var runner = PlayerMovementController.Instance!;
         var camera = Camera.Main(host.World)!;
         var cameraStart = camera.Transform.Position;
@@ -69,8 +81,8 @@ public sealed class RunnerRigTests
     [Fact]
     public void The_camera_shows_the_spider_below_the_middle_of_a_portrait_screen_above_the_battle_button_with_the_track_ahead_above_it()
     {
-        using var host = Level(counter: 0);
-        var camera = Camera.Main(host.World)!;
+        using var game = Level();
+        var camera = Camera.Main(game.Host.World)!;
         Assert.Equal(CameraRigTemplate.MainCameraTag, camera.Tag);
         var spider = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY + 0.5f, 0f), Portrait);
         var ahead = camera.WorldToScreenPoint(new Vector3(0f, LevelRig.TrackY, 40f), Portrait);
@@ -83,13 +95,13 @@ public sealed class RunnerRigTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    [InlineData(7)]
-    public void The_track_runs_from_behind_the_start_past_the_level_end_with_the_steering_bounds_and_the_band_on_it(int counter)
+    [InlineData(60f)]
+    [InlineData(120f)]
+    [InlineData(240f)]
+    public void The_track_runs_from_behind_the_start_past_the_level_end_with_the_steering_bounds_and_the_band_on_it(float trackLength)
     {
-        using var host = Level(counter);
-        var file = LevelFile(counter);
+        using var game = Level(trackLength);
+        var host = game.Host;
         var track = host.Scene.Find(LevelRig.TrackName)!;
         var tiles = track.Transform.Find(TrackTemplate.FloorName)!.Children
             .Select(t => t.Entity.GetComponent<MeshLook>()!)
@@ -98,7 +110,7 @@ public sealed class RunnerRigTests
             .ToList();
 
         Assert.Equal(TrackTemplate.StartZ, tiles.Min(b => b.Min.Z), 3);
-        Assert.Equal(file.TrackLength + TrackTemplate.RunOut, tiles.Max(b => b.Max.Z), 3);
+        Assert.Equal(trackLength + TrackTemplate.RunOut, tiles.Max(b => b.Max.Z), 3);
         Assert.All(tiles, b =>
         {
             Assert.Equal(LevelRig.TrackY, b.Max.Y, 3);
@@ -118,13 +130,14 @@ public sealed class RunnerRigTests
     [Fact]
     public void The_runner_rig_is_a_kinematic_trigger_body_whose_first_child_holds_an_eight_legged_spider()
     {
-        using var host = Level(counter: 0);
+        using var game = Level();
+        var host = game.Host;
         var runner = PlayerMovementController.Instance!;
 
         Assert.True(runner.GetComponent<Body>()!.IsKinematic);
         Assert.True(runner.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(runner.Rotating);
-        Assert.Equal(LevelFile(0).ForwardSpeed, runner.movementData.forwardSpeed);
+        Assert.Equal(Speed, runner.movementData.forwardSpeed);
         Assert.Equal(RunnerTemplate.ModelHolderName, runner.ModelHolder!.Name);
         // One model per character step of the evolution besides the first; only the first shows.
         Assert.Equal(EvolutionSteps.CountOf(character: true) + 1, runner.CharacterArray.Count);
@@ -144,21 +157,11 @@ public sealed class RunnerRigTests
         Assert.Same(runner.Transform, runner.BulletExitGo.Transform.Parent);
     }
 
-    private static SimulationHost Level(int counter)
-    {
-        var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 0.02f };
-        // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
-        host.Step(2);
-        return host;
-    }
+    private static WrittenLevelGame Level(float trackLength = 120f) => new(Objects, trackLength, Speed);
 
     private static bool IsTarget(Entity o) =>
         Ancestors(o.Transform).Prepend(o.Transform).Any(t => t.Entity.GetComponent<SpiderEggs>() != null || t.Entity.GetComponent<FinalTrigger>() != null
             || t.Entity.GetComponent<WebDoorController>() != null);
-
-    private static LevelFile LevelFile(int counter) => LevelLoader.Load(ContentFolder.Default.LevelPath($"{counter + 1:00}.json")).File;
 
     private static IEnumerable<Transform> Ancestors(Transform t)
     {

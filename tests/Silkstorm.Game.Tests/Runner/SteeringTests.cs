@@ -6,7 +6,7 @@ namespace Silkstorm.Game.Tests.Runner;
 
 public sealed class SteeringTests : IDisposable
 {
-    private readonly RunnerFixture runner = new();
+    private readonly BareRunnerScene runner = new();
 
     public void Dispose() => runner.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class SteeringTests : IDisposable
         runner.Release();
         runner.Host.Run(1f);
 
-        Assert.Equal(RunnerFixture.Start, runner.Runner.Position);
+        Assert.Equal(BareRunnerScene.Start, runner.Runner.Position);
         Assert.False(runner.Controller.canRun);
         Assert.False(runner.Controller.GameOn);
     }
@@ -34,7 +34,7 @@ public sealed class SteeringTests : IDisposable
         runner.Press(200f);
         runner.DragTo(200f + pixels);
 
-        Assert.Equal(pixels * RunnerFixture.Step * 5f, runner.X, 4);
+        Assert.Equal(pixels * BareRunnerScene.Step * 5f, runner.X, 4);
         Assert.Equal(pixels, runner.Controller._currentInputVector.X, 3);
         Assert.Equal(1f, runner.Controller.rotateValue);
     }
@@ -112,7 +112,7 @@ public sealed class SteeringTests : IDisposable
         runner.StartGame();
         runner.Host.Step(10);
         // 10 steps of pixelsPerSecond * dtF pixels each, each moving pixels * dtF * swerveSpeed.
-        var expected = 10 * keys.pixelsPerSecond * RunnerFixture.Step * RunnerFixture.Step * 5f;
+        var expected = 10 * keys.pixelsPerSecond * BareRunnerScene.Step * BareRunnerScene.Step * 5f;
         Assert.Equal(direction * expected, runner.X, 4);
 
         runner.Host.Run(3f);

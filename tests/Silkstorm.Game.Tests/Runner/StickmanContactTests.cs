@@ -7,7 +7,7 @@ namespace Silkstorm.Game.Tests.Runner;
 public sealed class StickmanContactTests : IDisposable
 {
     private const float Z = 10f;
-    private readonly EndScene scene = new();
+    private readonly LevelRigScene scene = new();
 
     public void Dispose() => scene.Dispose();
 

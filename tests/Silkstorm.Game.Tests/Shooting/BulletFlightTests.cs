@@ -11,7 +11,7 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_spear_flies_twenty_units_a_second_along_z_and_switches_off_at_the_end_of_its_time_without_a_burst()
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         var spear = BulletController.CreateBullet(2, Muzzle, Vector3.Zero, 1.5f, 0);
         Assert.Equal(3, spear.Damage);
         Assert.True(spear.fireOn);
@@ -33,7 +33,7 @@ public sealed class BulletFlightTests
     [InlineData(2, -2)]
     public void The_damage_is_the_armed_value_plus_the_level_plus_one(int level, int armed)
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
 
         var spear = BulletController.CreateBullet(armed, Muzzle, Vector3.Zero, 1f, level);
 
@@ -44,7 +44,7 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_spear_a_target_switches_off_early_leaves_a_burst_two_units_ahead_that_goes_out_and_serves_the_next_hit()
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
         scene.Host.Run(0.4f);
         var stoppedAt = spear.Transform.Position;
@@ -70,7 +70,7 @@ public sealed class BulletFlightTests
     [InlineData("Untagged", false)]
     public void Only_a_body_tagged_bomb_stops_a_spear_by_itself(string tag, bool stops)
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         scene.Wall(Muzzle + new Vector3(0f, 0f, 10f), tag);
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
 
@@ -88,7 +88,7 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_spear_fast_enough_to_cross_a_thin_target_between_two_steps_still_meets_it()
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         // 0.4 units a step: the spear stands just short of this wall after one step and just past it after the next.
         scene.Wall(Muzzle + new Vector3(0f, 0f, 10.2f), "Bomb");
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
@@ -102,7 +102,7 @@ public sealed class BulletFlightTests
     [Fact]
     public void When_every_spear_flies_the_oldest_jumps_to_the_new_shot_and_restarts_without_a_burst()
     {
-        using var scene = new PoolScene(poolSize: 5);
+        using var scene = new SpearPoolScene(poolSize: 5);
         var fired = new List<BulletController>();
         for (var i = 0; i < 5; i++)
         {
@@ -126,7 +126,7 @@ public sealed class BulletFlightTests
     [Fact]
     public void A_spear_that_leaves_play_with_its_object_destroyed_was_not_hit_and_leaves_no_burst()
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         var spear = BulletController.CreateBullet(0, Muzzle, Vector3.Zero, 1.5f, 0);
         scene.Host.Run(0.4f);
 
@@ -143,7 +143,7 @@ public sealed class BulletFlightTests
     [InlineData(-15f, 180f, 90f)]
     public void A_flying_spear_is_never_pitched_whatever_rotation_it_was_handed_out_with(float x, float y, float z)
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
         var expected = Rotation3.Euler(0f, y, z);
 
         var spear = BulletController.CreateBullet(0, Muzzle, new Vector3(x, y, z), 1.5f, 0);

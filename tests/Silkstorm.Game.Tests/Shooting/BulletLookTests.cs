@@ -8,14 +8,14 @@ public sealed class BulletLookTests
     private static (SimulationHost Host, BulletController Bullet) Placed(bool sayiacma)
     {
         var host = SimulationHost.WithEmptyScene();
-        var spear = PoolScene.Spear(sayiacma);
+        var spear = SpearPoolScene.Spear(sayiacma);
         host.Scene.Add(spear);
         spear.Active = true;
         host.Step();
         return (host, spear.GetComponent<BulletController>()!);
     }
 
-    private static IEnumerable<bool> OnlyAt(int level) => Enumerable.Range(0, PoolScene.Levels).Select(i => i == level);
+    private static IEnumerable<bool> OnlyAt(int level) => Enumerable.Range(0, SpearPoolScene.Levels).Select(i => i == level);
 
     [Theory]
     [InlineData(false, 0, "1")]
@@ -55,7 +55,7 @@ public sealed class BulletLookTests
         using var _ = host;
         bullet.AdjustBullet(1);
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => bullet.Setup(0, 1f, PoolScene.Levels));
+        Assert.Throws<ArgumentOutOfRangeException>(() => bullet.Setup(0, 1f, SpearPoolScene.Levels));
 
         Assert.Equal(OnlyAt(1), bullet.bulletsGO.Select(l => l.Active));
         Assert.False(bullet.fireOn);

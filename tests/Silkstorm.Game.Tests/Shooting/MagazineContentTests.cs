@@ -4,20 +4,25 @@ using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>The shipped magazine: its rows, its spears and what levels 07 and 08 set on it.</summary>
-public sealed class MagazineContentTests
+/// <summary>The magazine: its rows, its spears and what a level file sets on it.</summary>
+public sealed class MagazineContentTests : IDisposable
 {
+    private readonly LevelFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
     [Theory]
-    [InlineData(6, HitMode.Right, new[] { 2, 0, 1, 0 })]
-    [InlineData(7, HitMode.Back, new[] { 3, 2, 2, 1 })]
+    [InlineData(0, HitMode.Right, new[] { 2, 0, 1, 0 })]
+    [InlineData(1, HitMode.Back, new[] { 3, 2, 2, 1 })]
     public void A_magazine_level_uses_its_row_and_start_levels_its_rows_head_trails_the_runner_and_it_fires_no_faster_than_a_volley(int counter, HitMode mode, int[] levels)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        using var host = new SimulationHost(folder.Scenes(FixtureLevels.MagazineBeside, FixtureLevels.MagazineTail), settings: settings);
         host.Step(2);
 
         var magazine = BulletSpawnerManager.Instance!;

@@ -5,21 +5,29 @@ using Silkstorm.Game.Gates;
 using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
 
-/// <summary>The shipped level 07 with its magazine, played headless from the boot scene.</summary>
-public sealed class MagazineLevelTests
+/// <summary>Levels with a magazine, the row beside the spider (counter 0) and the tail (counter 1), played headless from the boot scene.</summary>
+public sealed class MagazineLevelTests : IDisposable
 {
-    /// <summary>The stored counter whose level scene is 07.json (scene 8: boot and reserved come first).</summary>
-    private const int Level07Counter = 6;
+    private const int BesideCounter = 0;
+    private const int TailCounter = 1;
 
-    private static SimulationHost Level07()
+    private readonly LevelFolder folder = new();
+    private readonly IReadOnlyList<SceneDefinition> scenes;
+
+    public MagazineLevelTests() => scenes = folder.Scenes(FixtureLevels.MagazineBeside, FixtureLevels.MagazineTail);
+
+    public void Dispose() => folder.Dispose();
+
+    private SimulationHost Beside()
     {
         var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, Level07Counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        settings.SetInt(StoredKeys.SceneCounter, BesideCounter);
+        var host = new SimulationHost(scenes, settings: settings) { FrameTime = 1f / 60f };
         // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
         host.Step(2);
         return host;
@@ -33,7 +41,7 @@ public sealed class MagazineLevelTests
     [Fact]
     public void After_the_battle_tap_the_magazine_fires_volleys_of_its_front_spear_and_nothing_else_fires()
     {
-        using var host = Level07();
+        using var host = Beside();
         var magazine = BulletSpawnerManager.Instance!;
         var startLevels = magazine.GetComponent<MagazineLoadout>()!.startLevels;
         Assert.Equal(startLevels, magazine.BulletQuene.Select(s => s.GetComponent<BulletController>()!.level));
@@ -67,13 +75,13 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(Level07Counter, 10f)]
-    [InlineData(Level07Counter + 1, 10f)]
+    [InlineData(BesideCounter, 10f)]
+    [InlineData(TailCounter, 10f)]
     public void The_magazine_has_doors_to_shoot_at_in_the_first_half_of_the_track(int counter, float seconds)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
-        using var host = new SimulationHost(GameScenes.Build(), settings: settings);
+        using var host = new SimulationHost(scenes, settings: settings);
         host.Step(2);
         var doors = host.Scene.Roots.Select(r => r.Entity.GetComponent<DoorController>()).OfType<DoorController>().ToList();
         var trackLength = host.Scene.Find(LevelRig.TrackName)!.GetComponentsInChildren<Transform>().Max(t => t.Position.Z) - TrackTemplate.RunOut;
@@ -94,8 +102,8 @@ public sealed class MagazineLevelTests
     }
 
     [Theory]
-    [InlineData(Level07Counter)]
-    [InlineData(Level07Counter + 1)]
+    [InlineData(BesideCounter)]
+    [InlineData(TailCounter)]
     public void From_the_battle_tap_volleys_and_their_hits_on_doors_and_walls_leave_no_garbage(int counter)
     {
         // A first run pays for what happens once per process (the first call of each method).
@@ -110,11 +118,11 @@ public sealed class MagazineLevelTests
         Assert.True(PlayerMovementController.Instance!.Transform.Position.Z > 45f, "the run reached the first doors");
         Assert.Equal(0, allocated);
 
-        static SimulationHost Level(int counter)
+        SimulationHost Level(int counter)
         {
             var settings = new StoredSettings();
             settings.SetInt(StoredKeys.SceneCounter, counter);
-            var host = new SimulationHost(GameScenes.Build(), settings: settings);
+            var host = new SimulationHost(scenes, settings: settings);
             host.Step(2);
             var runner = PlayerMovementController.Instance!.Transform;
             runner.LocalPosition = runner.LocalPosition with { X = -1.6f };
@@ -126,7 +134,7 @@ public sealed class MagazineLevelTests
     [Fact]
     public void Between_volleys_the_magazine_riding_with_the_runner_leaves_no_garbage()
     {
-        using var host = Level07();
+        using var host = Beside();
         GameUI.Instance!.ClickGoBattle();
         host.Run(0.5f);
         ShootController.Instance!.fireOn = false;

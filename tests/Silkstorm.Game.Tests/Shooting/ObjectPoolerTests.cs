@@ -15,7 +15,7 @@ public sealed class ObjectPoolerTests
     [InlineData(5, 12)]
     public void The_pool_hands_its_copies_out_in_a_fixed_cycle_and_never_grows(int size, int requests)
     {
-        using var scene = new PoolScene(size);
+        using var scene = new SpearPoolScene(size);
         var made = scene.Bullets.ToArray();
         Assert.All(made, b =>
         {
@@ -43,7 +43,7 @@ public sealed class ObjectPoolerTests
     [Fact]
     public void A_tag_without_a_pool_is_refused_by_name_and_hands_nothing_out()
     {
-        using var scene = new PoolScene();
+        using var scene = new SpearPoolScene();
 
         var e = Assert.Throws<KeyNotFoundException>(() => scene.Pooler.SpawnFromPool("Arrow", Vector3.Zero, Quaternion.Identity));
 
@@ -56,9 +56,9 @@ public sealed class ObjectPoolerTests
     {
         using var host = SimulationHost.WithEmptyScene();
         var pooler = host.Create("Pooler").AddComponent<ObjectPooler>();
-        pooler.pools.Add(new ObjectPooler.Pool { objectName = Bullet, objectPrefab = PoolScene.Spear(), startSpawnAmount = 3 });
-        pooler.pools.Add(new ObjectPooler.Pool { objectName = Bullet, objectPrefab = PoolScene.Spear(), startSpawnAmount = 4 });
-        pooler.pools.Add(new ObjectPooler.Pool { objectName = "Later", objectPrefab = PoolScene.Spear(), startSpawnAmount = 2 });
+        pooler.pools.Add(new ObjectPooler.Pool { objectName = Bullet, objectPrefab = SpearPoolScene.Spear(), startSpawnAmount = 3 });
+        pooler.pools.Add(new ObjectPooler.Pool { objectName = Bullet, objectPrefab = SpearPoolScene.Spear(), startSpawnAmount = 4 });
+        pooler.pools.Add(new ObjectPooler.Pool { objectName = "Later", objectPrefab = SpearPoolScene.Spear(), startSpawnAmount = 2 });
         host.Step();
 
         Assert.Equal(new[] { Bullet }, pooler.poolDictionary.Keys);

@@ -1,8 +1,10 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Shooting;
@@ -10,11 +12,11 @@ namespace Silkstorm.Game.Tests.Shooting;
 /// <summary>The weapon and the spears as the shipped levels build them, played headless from the boot scene.</summary>
 public sealed class ShooterRigTests
 {
-    private static SimulationHost Level(int counter = 0)
+    private static SimulationHost Level(int counter = 0, IReadOnlyList<SceneDefinition>? scenes = null)
     {
         var settings = new StoredSettings();
         settings.SetInt(StoredKeys.SceneCounter, counter);
-        var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
+        var host = new SimulationHost(scenes ?? GameScenes.Build(), settings: settings) { FrameTime = 1f / 60f };
         // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
         host.Step(2);
         return host;
@@ -46,7 +48,9 @@ public sealed class ShooterRigTests
         Assert.All(flying, s =>
         {
             Assert.True(s.Transform.Position.Z > runner.Z + 1f, $"a spear at {s.Transform.Position} is not ahead of the runner at {runner}");
-            Assert.InRange(s.Transform.Position.X, runner.X - 0.05f, runner.X + 0.05f); // the model sways a little
+            // The spider stands at its run place, a little right of the runner's line; the model sways a little.
+            var muzzleX = runner.X + CharacterController.RunPlaceXZ.X;
+            Assert.InRange(s.Transform.Position.X, muzzleX - 0.05f, muzzleX + 0.05f);
             Assert.InRange(s.Transform.Position.Y, runner.Y + 0.5f, runner.Y + 1.5f);
             Assert.Equal(1, s.Damage);
             Assert.Equal(FireCurves.Range.Evaluate(0f), s.lifeMaxTime);
@@ -78,7 +82,8 @@ public sealed class ShooterRigTests
     [Fact]
     public void The_weapon_has_a_muzzle_effect_that_plays_on_each_magazine_launch()
     {
-        using var host = Level(counter: 6);
+        using var folder = new LevelFolder();
+        using var host = Level(scenes: folder.Scenes(FixtureLevels.MagazineBeside));
         var flash = ShootController.Instance!.hitParticle;
         Assert.NotNull(flash);
         Assert.Same(ShootController.Instance._bulletExitPos, flash.Transform.Parent);
@@ -110,8 +115,8 @@ public sealed class ShooterRigTests
         var second = DoubleGun.Instance!.weapons[0].Transform.Position;
         Assert.True(DoubleGun.Instance.weapons[0].ActiveInTree);
         Assert.True(second.X < main.X - 0.3f, $"the second cannon at {second} should sit left of the first at {main}");
-        // Centred on the spider between them.
-        Assert.Equal(PlayerMovementController.Instance!.Transform.Position.X, (main.X + second.X) / 2f, 1);
+        // Centred on the spider between them, at its run place.
+        Assert.Equal(PlayerMovementController.Instance!.Transform.Position.X + CharacterController.RunPlaceXZ.X, (main.X + second.X) / 2f, 1);
 
         static Transform runnerGun() => PlayerMovementController.Instance!.GunsArray[0].Transform;
     }

@@ -13,13 +13,13 @@ public sealed class HudLayoutTests : IDisposable
 {
     private static readonly string[] mergePieces =
     {
-        HudPanels.FishBookButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
+        PauseMenuTemplate.PauseButtonName, HudPanels.FishBookButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
         StatBarsTemplate.BoxName, MenuButtonsTemplate.BuyButtonName, HudTemplate.BattleButtonName, MenuButtonsTemplate.UpgradeButtonName,
     };
 
     private static readonly string[] runPieces =
     {
-        HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
+        PauseMenuTemplate.PauseButtonName, HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
     };
 
     private readonly SimulationHost host = new(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = 1f / 60f };

@@ -10,7 +10,9 @@ using Silkstorm.Game.Shooting;
 namespace Silkstorm.Game.Content.Rules;
 
 /// <summary>
-/// The rules every level file is checked against. Add a kind's rule here when the kind arrives,
+/// The rules every level file is checked against. A field's own range goes on the field
+/// (<see cref="LevelRangeAttribute"/>, <see cref="LevelCountAttribute"/>), which <see cref="FieldRangeRule"/>
+/// reads for every kind; a rule is added here only for what depends on other values or other objects,
 /// e.g. new ArrayLengthRule("WebDoor", "maxValueArray", (o, _) => (int)o.ValueOf("currentLevel")! + 3, "start level + 3").
 /// </summary>
 public static class LevelRules
@@ -20,19 +22,19 @@ public static class LevelRules
 
     // Before Default, which reads it.
     private static readonly string GateReason = string.Create(CultureInfo.InvariantCulture, $"{BulletSpawnerManager.MaxLength} spears through the gate");
-    private static readonly string SpearLevelsReason = string.Create(CultureInfo.InvariantCulture, $"spears have looks for levels 0 to {SpearTemplate.LevelCount - 1}");
 
     public static IReadOnlyList<ILevelRule> Default { get; } = new ILevelRule[]
     {
         new FiniteNumbersRule(),
         new NumberRangeRule(),
+        new FieldRangeRule(),
+        new PreparedObjectsRule(),
         new PairDistanceRule(PairRadius),
         new DoorSpacingRule(DoorTemplate.Kind, PairRadius),
+        new TrackSpacingRule(new[] { DoorTemplate.Kind, WebDoorTemplate.Kind, PipeTemplate.Kind, WebSpecialTemplate.Kind }, CoinTemplate.Kind),
         new DoorValueRule(DoorTemplate.Kind, ShootController.MaxPoints),
         new CurveFloorRule(MagazineTemplate.Kind, "fireIntervalPoints", BulletSpawnerManager.VolleyWait, ShootController.MinPoints, ShootController.MaxPoints,
             string.Create(CultureInfo.InvariantCulture, $"a magazine's volley waits {BulletSpawnerManager.VolleyWait:0.##} s before launch, so a faster fire would start a volley while one is pending")),
-        new WholeNumberListRule(MagazineTemplate.Kind, "startLevels", BulletSpawnerManager.StartLength, 0, SpearTemplate.LevelCount - 1,
-            string.Create(CultureInfo.InvariantCulture, $"the magazine starts with {BulletSpawnerManager.StartLength} spears, and spears have looks for levels 0 to {SpearTemplate.LevelCount - 1}")),
         // The gate can lengthen the magazine to its most, so the row in use needs a slot for each.
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletRightSpawnerArray", (o, _) => RowLength(o, HitMode.Right), GateReason),
         new ArrayLengthRule(MagazineTemplate.Kind, "bulletBackSpawnerArray", (o, _) => RowLength(o, HitMode.Back), GateReason),
@@ -41,22 +43,14 @@ public static class LevelRules
         new ArrayLengthRule(WebDoorTemplate.Kind, "_spearsSpriteArray", StartLevelEntries, StartLevelReason),
         new FinishPlacementRule(FinishTemplate.Kind, TrackTemplate.RunOut),
         new NewSpiderGateRule(NewSpiderGateTemplate.Kind, FinishTemplate.Kind, NewSpiderGateTemplate.ViewDepth),
-        new WholeNumberRule(WebDoorTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
-        new WholeNumberRule(WebSpecialTemplate.Kind, "currentLevel", 0, SpearTemplate.LevelCount - 1, SpearLevelsReason),
         new ArrayLengthRule(WebSpecialTemplate.Kind, "maxValueArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebSpecialTemplate.Kind, "SpearLevels", StartLevelEntries, StartLevelReason),
-        new WholeNumberRule(WebCapacityTemplate.Kind, "currentLevel", 0, BulletSpawnerManager.MaxLength, "the gate after it hands out that many spears"),
         new ArrayLengthRule(WebCapacityTemplate.Kind, "nextDummyArray", StartLevelEntries, StartLevelReason),
         new ArrayLengthRule(WebCapacityTemplate.Kind, "levelGOArray", StartLevelEntries, StartLevelReason),
-        new WholeNumberRule(FishTemplate.Kind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
-        new WholeNumberRule(FishTemplate.GoldenKind, "currenBalik", 0, FishLook.KindCount - 1, FishKindsReason),
-        new PositiveListRule(WebDoorTemplate.Kind, "maxValueArray"),
-        new PositiveListRule(WebSpecialTemplate.Kind, "maxValueArray"),
-        new PositiveListRule(WebCapacityTemplate.Kind, "nextDummyArray"),
-        new WholeNumberRule(PipeTemplate.Kind, "TotalHealth", 1, (int)LevelLimits.MaxValue, "a swallowed body fills 5 of these units, so the gauge needs at least one"),
+        // Fairness: a choice worth making, and shots that always hurt (doors seen in time: the track spacing above).
+        new DoorChoiceRule(DoorTemplate.Kind),
+        new PowerPenaltyRule(DoorTemplate.Kind, MagazineTemplate.Kind, ShootController.PowerPerDamage),
     };
-
-    private const string FishKindsReason = "there are nine fish kinds, 0 to 8";
 
     private const string StartLevelReason = "an entry for the start level currentLevel and each level above it that the bar should reach";
 
