@@ -63,7 +63,7 @@ internal sealed class DesktopHost : IDisposable
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(fonts.Result);
+        var renderer = new FrameRenderer(fonts.Result) { FullSize3D = options.FullSize3D };
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
         using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);

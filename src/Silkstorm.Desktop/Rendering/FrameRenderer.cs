@@ -26,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly CanvasPainter canvasPainter;
     private readonly AdOverlay adOverlay = new();
+    private readonly SceneTarget sceneTarget = new();
     private Scene? prepared;
 
     public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
@@ -45,6 +46,9 @@ internal sealed class FrameRenderer : IDisposable
     public int LabelsDrawn => labelPass.Drawn;
     public int ParticlesDrawn => particlePass.Drawn;
 
+    /// <summary>Draw the 3D picture at the window's full size even in a large window (<see cref="SceneTarget"/>).</summary>
+    public bool FullSize3D { get; set; }
+
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
@@ -60,11 +64,18 @@ internal sealed class FrameRenderer : IDisposable
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
-        Raylib.ClearBackground(camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground);
-        if (camera != null)
+        var background = camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground;
+        if (camera != null && SceneTarget.Used(width, height, FullSize3D))
         {
-            var view = new ViewCamera(camera, screen);
-            Draw3D(looks, camera, view);
+            // The scaled-up picture covers the whole window, so the window itself needs no clearing.
+            sceneTarget.Begin(width, height, background);
+            Draw3D(looks, camera, new ViewCamera(camera, SceneTarget.SizeFor(width, height)));
+            sceneTarget.EndAndShow(width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
+            if (camera != null) Draw3D(looks, camera, new ViewCamera(camera, screen));
         }
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < canvases.Count; i++)
@@ -157,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         meshPass.Dispose();
+        sceneTarget.Dispose();
         cameraCanvases.Dispose();
         particlePass.Dispose();
         shader.Dispose();
