@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.UI;
 
@@ -21,7 +22,8 @@ public sealed class WinScreenWindowTests
     {
         var settings = new StoredSettings();
         settings.SetInt(Silkstorm.Game.Core.StoredKeys.FirstStart, 1);
-        using var window = new GameWindow("Silkstorm win screen test", "win", settings);
+        using var folder = new LevelFolder();
+        using var window = new GameWindow("Silkstorm win screen test", "win", settings, folder.Scenes(FixtureLevels.DoorsAndEggs, FixtureLevels.FishAndPipe));
         var host = window.Host;
         var sdk = (SimulatedAdSdk)PlatformServices.Of(host.World).AdSdk;
         // Drawn with the advertisement over it, without a step.

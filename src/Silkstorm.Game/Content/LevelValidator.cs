@@ -4,7 +4,7 @@ using Silkstorm.Game.Content.Rules;
 namespace Silkstorm.Game.Content;
 
 /// <summary>
-/// Checks a read level against the templates and the level rules: every kind must be registered,
+/// Checks a read level against the templates and the level rules: every kind must be a placeable one of the registry,
 /// every value must name a public field of the template and fit its type, names must be unique,
 /// and then every rule runs. All problems go into one report.
 /// </summary>
@@ -21,9 +21,12 @@ public static class LevelValidator
             {
                 report.Add(level.FileName, placed.Label, "name", "another object of this level already has this name");
             }
-            if (!Templates.IsRegistered(placed.Kind))
+            if (!Templates.IsPlaceable(placed.Kind))
             {
-                report.Add(level.FileName, placed.Label, "kind", $"unknown kind \"{placed.Kind}\"; known kinds: {string.Join(", ", Templates.Names)}");
+                var known = string.Join(", ", Templates.Placeable.Select(k => k.Name));
+                report.Add(level.FileName, placed.Label, "kind", Templates.IsRegistered(placed.Kind)
+                    ? $"\"{placed.Kind}\" is an effect or an inner piece that only the game places; known kinds: {known}"
+                    : $"unknown kind \"{placed.Kind}\"; known kinds: {known}");
                 continue;
             }
             var template = Templates.Get(placed.Kind);

@@ -13,49 +13,57 @@ namespace Silkstorm.Game.Content;
 
 /// <summary>
 /// The game's templates by name: inactive objects, built by code on first use and copied with
-/// Clone. Level files name their objects' kinds from here, and effects are loaded by name.
+/// Clone. Level files place the placeable kinds; effects and inner pieces are copied by the game's code only.
 /// </summary>
 public static class Templates
 {
     // Concurrent: test worlds on several threads ask for kinds at once.
     private static readonly ConcurrentDictionary<string, Func<Entity>> builders = new(StringComparer.Ordinal);
     private static readonly ConcurrentDictionary<string, Entity> built = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, PlaceableKind> placeable = new(StringComparer.Ordinal);
 
-    // Every kind of the game is registered here, once per process.
+    // Every kind of the game is registered here, once per process: the kinds a level file places, with
+    // the fields a level designer sets (content/README.md shows them as a table), then the effects and
+    // inner pieces that only the game's own code copies.
     static Templates()
     {
-        Register(CoinTemplate.Kind, CoinTemplate.Build);
-        Register(DoorTemplate.Kind, DoorTemplate.Build);
-        Register(WebDoorTemplate.Kind, WebDoorTemplate.Build);
-        Register(StickmanTemplate.Kind, StickmanTemplate.Build);
-        Register(FishTemplate.Kind, FishTemplate.Build);
-        Register(FishTemplate.GoldenKind, FishTemplate.BuildGolden);
-        Register(PipeTemplate.Kind, PipeTemplate.Build);
-        Register(WebCapacityTemplate.Kind, WebCapacityTemplate.Build);
-        Register(WebSpecialTemplate.Kind, WebSpecialTemplate.Build);
+        RegisterPlaceable(CoinTemplate.Kind, CoinTemplate.Build);
+        RegisterPlaceable(DoorTemplate.Kind, DoorTemplate.Build, "_doorType", "Value", "_soruIsareti", "_haraketli", "_leftXOffset", "_rightXOffset",
+            "activeBarrier", "_barrier", "BrickWall/BrickController.Health", "MossWall/YosunController.Health");
+        RegisterPlaceable(WebDoorTemplate.Kind, WebDoorTemplate.Build, "currentLevel", "maxValueArray", "TargetValueAzalma", "_haraketli", "_leftXOffset", "_rightXOffset");
+        RegisterPlaceable(StickmanTemplate.Kind, StickmanTemplate.Build, "maxHealth", "_haraketli", "_leftXOffset", "_rightXOffset", "_speed", "yon");
+        RegisterPlaceable(FishTemplate.Kind, FishTemplate.Build, "maxHealth", "_haraketli", "_leftXOffset", "_rightXOffset", "_speed", "yon", "currenBalik");
+        RegisterPlaceable(FishTemplate.GoldenKind, FishTemplate.BuildGolden, "maxHealth", "_haraketli", "_leftXOffset", "_rightXOffset", "_speed", "yon", "currenBalik");
+        RegisterPlaceable(PipeTemplate.Kind, PipeTemplate.Build, "TotalHealth");
+        RegisterPlaceable(WebCapacityTemplate.Kind, WebCapacityTemplate.Build, "currentLevel", "nextDummyArray");
+        RegisterPlaceable(WebSpecialTemplate.Kind, WebSpecialTemplate.Build, "currentLevel", "maxValueArray");
+        RegisterPlaceable(MagazineTemplate.Kind, MagazineTemplate.Build, "hitMode", "snaping", "startLevels", "fireIntervalPoints");
+        RegisterPlaceable(EggTemplate.Kind, EggTemplate.Build, "Health", "pieces", "spiders");
+        RegisterPlaceable(EggTemplate.ChestKind, EggTemplate.BuildChest, "Health");
+        RegisterPlaceable(EggTemplate.FinalKind, EggTemplate.BuildFinal, "Health");
+        RegisterPlaceable(FinishTemplate.Kind, FinishTemplate.Build, "partCount", "healthCurve", "partCount2", "healthCurve2", "isFirstTrigger");
+        RegisterPlaceable(MineTemplate.Kind, MineTemplate.Build);
+        RegisterPlaceable(NewSpiderGateTemplate.Kind, NewSpiderGateTemplate.Build);
+
         Register(HitEffectTemplate.Kind, HitEffectTemplate.Build);
         Register(MossHitEffectTemplate.Kind, MossHitEffectTemplate.Build);
         Register(HoneycombTemplate.Kind, HoneycombTemplate.Build);
         Register(SpearTemplate.Kind, SpearTemplate.Build);
         Register(MagazineTemplate.SpearKind, MagazineTemplate.BuildSpear);
-        Register(MagazineTemplate.Kind, MagazineTemplate.Build);
-        Register(EggTemplate.Kind, EggTemplate.Build);
-        Register(EggTemplate.ChestKind, EggTemplate.BuildChest);
-        Register(EggTemplate.FinalKind, EggTemplate.BuildFinal);
         Register(EggPieceTemplate.ShellKind, EggPieceTemplate.BuildShell);
         Register(EggPieceTemplate.SpiderKind, EggPieceTemplate.BuildSpider);
         Register(FinishSegmentTemplate.Kind, FinishSegmentTemplate.Build);
-        Register(FinishTemplate.Kind, FinishTemplate.Build);
         Register(CoinBlastEffectTemplate.Kind, CoinBlastEffectTemplate.Build);
-        Register(MineTemplate.Kind, MineTemplate.Build);
-        Register(NewSpiderGateTemplate.Kind, NewSpiderGateTemplate.Build);
         Register(ChestTemplate.Kind, ChestTemplate.Build);
         Register(MergeEffectTemplate.Kind, MergeEffectTemplate.Build);
     }
 
     public static IEnumerable<string> Names => builders.Keys.Order(StringComparer.Ordinal);
 
-    /// <summary>Adds a kind; <paramref name="builder"/> makes a fresh object outside any scene.</summary>
+    /// <summary>The kinds a level file may place, by name, each with the fields a level designer sets.</summary>
+    public static IEnumerable<PlaceableKind> Placeable => placeable.Values.OrderBy(k => k.Name, StringComparer.Ordinal);
+
+    /// <summary>Adds a kind only the game's code copies (an effect, an inner piece); <paramref name="builder"/> makes a fresh object outside any scene.</summary>
     public static void Register(string name, Func<Entity> builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -63,7 +71,16 @@ public static class Templates
         if (!builders.TryAdd(name, builder)) throw new ArgumentException($"A template named '{name}' is already registered.", nameof(name));
     }
 
+    /// <summary>Adds a kind a level file may place; <paramref name="fields"/> are the keys a designer sets on it, shown in content/README.md.</summary>
+    public static void RegisterPlaceable(string name, Func<Entity> builder, params string[] fields)
+    {
+        Register(name, builder);
+        placeable[name] = new PlaceableKind(name, fields);
+    }
+
     public static bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public static bool IsPlaceable(string name) => placeable.ContainsKey(name);
 
     /// <summary>The template of this kind (built on first use, then shared; never change it in place).</summary>
     public static Entity Get(string name)

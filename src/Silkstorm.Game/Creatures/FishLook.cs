@@ -39,7 +39,7 @@ public static class FishLook
     public static int TierOf(int kind) => kind / 3;
 
     /// <summary>The model of fish kind <paramref name="kind"/> (0-based), sized by its tier.</summary>
-    public static Entity Kind(Transform parent, int kind) => Fish($"Kind {kind}", parent, TierLengths[TierOf(kind)], bodies[kind], fins[kind], Shapes[kind % Shapes.Length]);
+    public static Entity Kind(Transform? parent, int kind) => Fish($"Kind {kind}", parent, TierLengths[TierOf(kind)], bodies[kind], fins[kind], Shapes[kind % Shapes.Length]);
 
     /// <summary>The golden fish, as big as a tier-1 fish.</summary>
     public static Entity Golden(Transform parent) => Fish("Golden", parent, TierLengths[1], GoldBody, GoldFin, Shapes[0]);
@@ -62,7 +62,7 @@ public static class FishLook
         return body;
     }
 
-    private static Entity Fish(string name, Transform parent, float length, Material body, Material fin, Vector3 shape)
+    private static Entity Fish(string name, Transform? parent, float length, Material body, Material fin, Vector3 shape)
     {
         var fish = Primitives.Group(name, parent, Vector3.Zero);
         Primitives.Piece("Body", fish.Transform, new MeshShape(MeshKind.Sphere, shape * length), body, Vector3.Zero);

@@ -2,7 +2,6 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Gates;
 using Silkstorm.Game.Looks;
 using Silkstorm.Game.Content;
-using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Obstacles;
 
@@ -42,7 +41,7 @@ public sealed class WebCapacityController : Component
     /// <summary>The intake door, opened (flattened in y) for each delivery.</summary>
     public Transform? leftDoor;
     public Transform? rightDoor;
-    [LevelRange(0, BulletSpawnerManager.MaxLength, "the gate after it hands out that many spears")]
+    [LevelRange(0, WebCapacityTemplate.LevelDisplays - 1, "the capacity shows six levels, 0 to 5, and stays full at the last")]
     public int currentLevel;
     public float currentValue;
 

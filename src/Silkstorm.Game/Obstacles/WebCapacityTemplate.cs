@@ -20,6 +20,9 @@ public static class WebCapacityTemplate
     public const string IntakeName = "Intake";
     public const string TunaName = "Tuna";
 
+    /// <summary>The levels the capacity shows (a crown of its own colour for each): it starts at and reaches levels 0 to 5.</summary>
+    public const int LevelDisplays = 6;
+
     /// <summary>Units that fill the bar at levels 0 to 5.</summary>
     public static readonly float[] UnitsPerLevel = { 3f, 4f, 5f, 6f, 7f, 8f };
 
@@ -33,7 +36,7 @@ public static class WebCapacityTemplate
     private static readonly Material Frame = new(new Color(0.5f, 0.55f, 0.7f)) { Name = "Capacity Frame" };
     private static readonly Material Door = new(new Color(0.85f, 0.9f, 1f)) { Name = "Capacity Door", EmissionColor = new Color(0.25f, 0.3f, 0.4f) };
     private static readonly Material Fill = new(new Color(0.45f, 0.8f, 1f)) { Name = "Capacity Fill", EmissionColor = new Color(0.15f, 0.4f, 0.6f) };
-    private static readonly Color[] LevelColours =
+    private static readonly Color[] LevelColours = new Color[LevelDisplays]
     {
         new(0.7f, 0.7f, 0.8f), new(0.3f, 0.9f, 1f), new(0.4f, 1f, 0.5f), new(1f, 0.9f, 0.3f), new(1f, 0.5f, 0.3f), new(0.9f, 0.4f, 1f),
     };

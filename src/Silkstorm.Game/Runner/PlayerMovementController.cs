@@ -77,7 +77,12 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
 
     /// <summary>1 when the last physics step saw the finger down, 0 otherwise.</summary>
     public float rotateValue;
-    public float speedMultiplier = 1f;
+
+    /// <summary>The timed speed effects; add one through <see cref="SpeedEffects.Add"/>, never set the factor.</summary>
+    [NotCopied] public readonly SpeedEffects Speed = new();
+
+    /// <summary>The factor the forward speed is multiplied by, which <see cref="Speed"/> owns.</summary>
+    public float speedMultiplier => Speed.Factor;
 
     // The knock-back's end, made when the runner starts so a knock-back makes no garbage.
     [NotCopied] private Action? runAgain;
@@ -137,6 +142,8 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
     {
         OnFingerDrag();
         MoveForward();
+        // After the move, so an effect of t seconds moves the runner for exactly t seconds of steps.
+        Speed.Step(Time.FixedDeltaTime);
     }
 
     /// <summary>The steering step: the local x follows the pointer's horizontal movement since the last sample.</summary>
@@ -193,13 +200,11 @@ public sealed partial class PlayerMovementController : Singleton<PlayerMovementC
         holder.Rotation = Rotation3.Lerp(holder.Rotation, target, Math.Min(1f, dt * LeanRate));
     }
 
-    /// <summary>Eases the speed factor to a new value, then puts it back to 1.</summary>
+    /// <summary>Eases the speed factor toward a new value over the duration, then drops that change at once; other speed effects keep theirs.</summary>
     public IEnumerator<Wait> SpeedChanger(float newSpeedMultiplier, float duration)
     {
-        var change = Tween.Float(() => speedMultiplier, v => speedMultiplier = v, newSpeedMultiplier, duration).SetLink(Entity);
-        yield return Wait.For(change);
-        Tween.Float(() => speedMultiplier, v => speedMultiplier = v, 1f, duration * 0.5f).SetLink(Entity);
-        speedMultiplier = 1f;
+        Speed.Add(newSpeedMultiplier, duration, easeInSeconds: duration);
+        yield return Wait.Seconds(duration);
     }
 
     /// <summary>The knock-back: a short straight slide backwards with forward motion paused.</summary>

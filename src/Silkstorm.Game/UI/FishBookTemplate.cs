@@ -5,8 +5,8 @@ using Silkstorm.Game.Looks;
 namespace Silkstorm.Game.UI;
 
 /// <summary>
-/// The fish book's panel: a row per set of three fish kinds, each kind a picture on a card (a black
-/// silhouette until caught), the set's progress, and its reward with a claim button that gives way to a
+/// The fish book's panel: a row per set of three fish kinds, each kind the run's model of it seen side on,
+/// on a card (a black silhouette until caught), the set's progress, and its reward with a claim button that gives way to a
 /// claimed ribbon; a close button in the top right corner.
 /// </summary>
 internal static class FishBookTemplate
@@ -28,6 +28,7 @@ internal static class FishBookTemplate
     // Under the ribbon, the three sets, with a margin of plain glass below.
     private static readonly Vector2 RowSize = new(860, 300);
     private static readonly Vector2 CardSize = new(170, 130);
+    private static readonly Vector2 PictureSize = new(150, 110);
     private const float FirstRowY = -148f;
     private const float RowStep = 316f;
 
@@ -84,9 +85,9 @@ internal static class FishBookTemplate
     {
         var card = UiParts.Rect($"Fish{kind}", row, UiParts.Left, UiParts.Left, new Vector2(30 + slot * (CardSize.X + 20), -30), CardSize);
         UiParts.Picture(card, MenuSprites.FishCard);
-        var fish = UiParts.Rect("Picture", card.Transform, UiParts.Centre, UiParts.Centre, Vector2.Zero, new Vector2(140, 90));
+        var fish = UiParts.Rect("Picture", card.Transform, UiParts.Centre, UiParts.Centre, Vector2.Zero, PictureSize);
         var picture = card.AddComponent<FishUIController>();
         picture.fishOffset = kind;
-        picture.fishImage = UiParts.Picture(fish, MenuSprites.Fish(KindColours[kind - 1]));
+        picture.fishImage = FishPicture.Build(fish.Transform, kind - 1, PictureSize.X, picture.pieces);
     }
 }

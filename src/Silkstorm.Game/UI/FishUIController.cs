@@ -10,11 +10,16 @@ public sealed class FishUIController : Component
     public int fishOffset;
     public Image? fishImage;
 
+    /// <summary>The picture's other pieces (fins, eye), coloured with it.</summary>
+    public List<Image> pieces = new();
+
     protected override void OnStarted() => CheckFish();
 
     public void CheckFish()
     {
         if (fishImage == null) return;
-        fishImage.Color = Settings.GetInt(StoredKeys.CheckFish(fishOffset)) != 0 ? Color.White : Color.Black;
+        var colour = Settings.GetInt(StoredKeys.CheckFish(fishOffset)) != 0 ? Color.White : Color.Black;
+        fishImage.Color = colour;
+        foreach (var piece in pieces) piece.Color = colour;
     }
 }

@@ -12,8 +12,8 @@ namespace Silkstorm.Game.UI;
 /// <summary>
 /// The HUD of a level: a screen-overlay canvas laid out for 1080 x 1920 units, holding from the bottom
 /// up the steering surface, the coin counter, the level label and the evolution bar at the top, the fish-book button, the
-/// tap-to-start hint with the battle button, the double-weapon offer, the panels (empty until their
-/// screens are built) and the pool of rising messages, on top so that a message shows over a panel.
+/// tap-to-start hint with the battle button, the double-weapon offer, the pool of rising messages, and
+/// the panels over them, so that a panel hides what rises behind it.
 /// </summary>
 public static class HudTemplate
 {
@@ -22,6 +22,7 @@ public static class HudTemplate
     public const string LevelLabelName = "LevelLabel";
     public const string TapToStartName = "TapToStart";
     public const string BattleButtonName = "BattleButton";
+    public const string HintName = "Hint";
     public const string EvolveTextsName = "EvolveTexts";
     public const int EvolveTextCount = 6;
 
@@ -52,13 +53,14 @@ public static class HudTemplate
         ui.FishBookButton = HudPanels.FishBookButton(root);
         ui.TapToStartGO = BuildTapToStart(root, ui);
         ui.doubleGunButton = HudPanels.DoubleGunButton(root);
+        ui.evolveTextPool = BuildEvolveTexts(root);
         ui.UpgradeUI = UpgradeShopTemplate.Build(root);
         ui.FishUI = FishBookTemplate.Build(root, ui);
         ui.NewSpiderUI = NewSpiderPanelTemplate.Build(root, ui);
         ui.WinUI = WinPanelTemplate.Build(root, ui.coinText.Entity);
-        ui.evolveTextPool = BuildEvolveTexts(root);
         MenuButtonsTemplate.Build(ui);
-        TutorialTemplate.Build(root, TutorialTemplate.Level, hud.Transform.Find(TapToStartName)!.Find(BattleButtonName)!.Find("Label")!);
+        var tapToStart = hud.Transform.Find(TapToStartName)!;
+        TutorialTemplate.Build(root, TutorialTemplate.Level, tapToStart.Find(BattleButtonName)!.Find("Label")!, tapToStart.Find(HintName)!.Entity);
         PauseMenuTemplate.Build(root);
         return hud;
     }
@@ -98,7 +100,7 @@ public static class HudTemplate
         ButtonBinding.Bind(battle, ui, nameof(GameUI.ClickGoBattle));
         UiParts.Caption(battle.Transform, "BATTLE", 110, Color.White);
 
-        var hint = UiParts.Rect("Hint", group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));
+        var hint = UiParts.Rect(HintName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));
         var text = UiParts.Rect("HintText", hint.Transform, UiParts.Top, UiParts.Top, Vector2.Zero, new Vector2(900, 80));
         UiParts.Text(text, "Tap BATTLE to start", 60, Color.White);
         var arrow = UiParts.Rect("HintArrow", hint.Transform, UiParts.Bottom, UiParts.Centre, new Vector2(0, 70), new Vector2(120, 120));

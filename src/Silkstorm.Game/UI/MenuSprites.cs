@@ -44,13 +44,6 @@ internal static class MenuSprites
         Outline = new Color(1f, 1f, 1f, 0.25f), OutlineWidth = 4f, CornerRadius = 0.2f,
     };
 
-    /// <summary>A fish seen from the side; the picture's colour turns it into a black silhouette until it is caught.</summary>
-    public static Sprite Fish(Color body) => new()
-    {
-        Shape = SpriteShape.Circle, Fill = body, Outline = Color.Lerp(body, Color.Black, 0.5f), OutlineWidth = 6f,
-        Glyph = "><>", GlyphColor = Color.Lerp(body, Color.Black, 0.6f), GlyphScale = 0.5f,
-    };
-
     public static readonly Sprite Claim = HudSprites.Button(HudSprites.Offer, new Color(0.06f, 0.4f, 0.12f));
     public static readonly Sprite Claimed = HudSprites.Ribbon(new Color(0.16f, 0.5f, 0.24f));
 

@@ -8,7 +8,8 @@ namespace Silkstorm.Game.UI;
 /// The first start's pointing hand: it walks a new player through buying an item, merging two items,
 /// dropping the merged item on the spider and tapping battle. Other parts of the game mark each step
 /// done in the four flags; the hand only watches them, showing the first step it has not yet seen done.
-/// It runs once per installation, and ends when the run starts.
+/// It runs once per installation, and ends when the run starts. Its battle step shows the battle button's
+/// hint, which waits for it; the hand hides while a panel is open.
 /// </summary>
 public sealed class TutorialController : Singleton<TutorialController>
 {
@@ -33,6 +34,12 @@ public sealed class TutorialController : Singleton<TutorialController>
     public bool tuto3;
     public bool tuto4;
 
+    /// <summary>The battle button's words and arrow: on a first start they wait for the battle step.</summary>
+    public Entity? battleHint;
+
+    /// <summary>What holds the hand; hidden while a panel is open, so the hand never points over one.</summary>
+    public Entity? handLayer;
+
     // Made once, so the pulse allocates nothing while it runs.
     [NotCopied] private Action? scaleUp;
     [NotCopied] private Action? scaleDown;
@@ -45,6 +52,7 @@ public sealed class TutorialController : Singleton<TutorialController>
         // Shown from this moment on, even if the player leaves before the end.
         Settings.SetInt(StoredKeys.FirstStart, 1);
         Hand?.Active = true;
+        battleHint?.Active = false;
         if (GameManager.Instance is { } manager) manager.OnStartGame += StartGame;
         StartSequence(StartAction());
     }
@@ -54,6 +62,11 @@ public sealed class TutorialController : Singleton<TutorialController>
     {
         tuto4 = true;
         if (IsAlive) Entity.Active = false;
+    }
+
+    protected override void Update()
+    {
+        handLayer?.Active = GameUI.Instance is not { PanelOpen: true };
     }
 
     public void ScaleUp()
@@ -100,7 +113,8 @@ public sealed class TutorialController : Singleton<TutorialController>
             }
         }
 
-        // Battle: the hand pulses on the battle button until the run starts.
+        // Battle: the hand pulses on the battle button, with its hint, until the run starts.
+        battleHint?.Active = true;
         JumpTo(battle);
         ScaleUp();
         while (!tuto4) yield return Wait.Frame;

@@ -16,6 +16,7 @@ internal static class TutorialTemplate
 {
     public const string TutorialName = "Tutorial";
     public const string HandName = "Hand";
+    public const string HandLayerName = "HandLayer";
 
     /// <summary>
     /// Where the hand points in a level: the buy button, from just under its bottom edge, so the hand
@@ -38,8 +39,11 @@ internal static class TutorialTemplate
     private static readonly Sprite Finger = new() { Shape = SpriteShape.RoundedRect, Fill = Skin, Outline = Rim, OutlineWidth = 6f, CornerRadius = 0.5f };
     private static readonly Sprite Palm = Finger with { CornerRadius = 0.35f };
 
-    /// <summary>Builds the tutorial; <paramref name="battle"/> is an object at the battle button's middle (its caption).</summary>
-    public static Entity Build(Transform root, TutorialLayout layout, Transform battle)
+    /// <summary>
+    /// Builds the tutorial; <paramref name="battle"/> is an object at the battle button's middle (its caption),
+    /// <paramref name="battleHint"/> the words and arrow that point at the button.
+    /// </summary>
+    public static Entity Build(Transform root, TutorialLayout layout, Transform battle, Entity battleHint)
     {
         var tutorial = UiParts.Stretch(TutorialName, root);
         var controller = tutorial.AddComponent<TutorialController>();
@@ -47,7 +51,9 @@ internal static class TutorialTemplate
         controller.part3 = Marker(tutorial.Transform, "Part3", layout.Slot);
         controller.part4 = Marker(tutorial.Transform, "Part4", layout.Spider);
         controller.battle = battle;
-        controller.Hand = Hand(tutorial.Transform, layout.Buy);
+        controller.battleHint = battleHint;
+        controller.handLayer = UiParts.Stretch(HandLayerName, tutorial.Transform);
+        controller.Hand = Hand(controller.handLayer.Transform, layout.Buy);
         return tutorial;
     }
 

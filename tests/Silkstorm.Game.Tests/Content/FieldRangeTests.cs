@@ -50,7 +50,7 @@ public sealed class FieldRangeTests : IDisposable
         const string kind = "TestPadOutOfRange";
         if (!Templates.IsRegistered(kind))
         {
-            Templates.Register(kind, static () =>
+            Templates.RegisterPlaceable(kind, static () =>
             {
                 var pad = new Entity(kind);
                 pad.AddComponent<TestPad>().boost = 9f;

@@ -4,6 +4,7 @@ using Silkstorm.Game.Core;
 using Silkstorm.Game.Finish;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Content;
 
@@ -27,23 +28,38 @@ public class ShippedFinishTests
         Assert.True(eggHealth >= EvolutionSteps.BarSizes[0] + EvolutionSteps.BarSizes[1], $"{file}: a lane of the track's eggs holds {eggHealth}");
     }
 
-    [Fact]
-    public void The_first_level_run_straight_ends_at_a_final_egg_past_the_line_with_a_new_best()
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Counters), MemberType = typeof(ShippedLevels))]
+    public void Every_level_run_straight_ends_at_a_final_egg_past_the_line_with_a_new_best_or_at_its_new_spider_gate(int counter)
     {
         var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, counter);
         using var host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = 0.02f };
-        host.Step(2);
-        GameManager.Instance!.StartGame();
-        var runner = PlayerMovementController.Instance!;
-        var line = FinalTrigger.Instance!.Transform.Position.Z;
+        try
+        {
+            host.Step(2);
+            GameManager.Instance!.StartGame();
+            var runner = PlayerMovementController.Instance!;
+            var line = FinalTrigger.Instance!.Transform.Position.Z;
+            var hud = GameUI.Instance!;
 
-        host.Run(30f);
+            bool Ended() => !runner.canRun && (hud.winUIBool || hud.NewSpiderUI!.Active);
+            for (var t = 0f; t < 90f && !Ended(); t += host.FrameTime) host.Step();
 
-        Assert.False(runner.canRun);
-        Assert.False(ShootController.Instance!.fireOn);
-        Assert.True(runner.Transform.Position.Z > line);
-        Assert.Equal(runner.Transform.Position.Z - line, settings.GetFloat(StoredKeys.HighScoreDistance), 3);
-        Assert.True(FinalTrigger.Instance.highScoreObject!.Active);
-        Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+            Assert.True(Ended(), $"the run is still on at z {runner.Transform.Position.Z}");
+            Assert.False(runner.canRun);
+            Assert.False(ShootController.Instance!.fireOn);
+            if (!hud.NewSpiderUI!.Active)
+            {
+                Assert.True(runner.Transform.Position.Z > line);
+                Assert.Equal(runner.Transform.Position.Z - line, settings.GetFloat(StoredKeys.HighScoreDistance), 3);
+                Assert.True(FinalTrigger.Instance.highScoreObject!.Active);
+            }
+            Assert.DoesNotContain(host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+        }
+        finally
+        {
+            EventManager.ResetAllEvents();
+        }
     }
 }

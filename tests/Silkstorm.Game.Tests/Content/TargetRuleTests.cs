@@ -1,4 +1,7 @@
+using System.Globalization;
+using System.Reflection;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Obstacles;
 
 namespace Silkstorm.Game.Tests.Content;
 
@@ -15,6 +18,8 @@ public sealed class TargetRuleTests : IDisposable
     [InlineData("""{ "kind": "WebDoor", "position": [0, -7, 10], "values": { "currentLevel": 2, "maxValueArray": [1, 2] } }""", "maxValueArray", "has 2 entries; the levels this scene can reach need 3")]
     [InlineData("""{ "kind": "WebSpecialGate", "position": [0, -7, 10], "values": { "currentLevel": 1, "maxValueArray": [1] } }""", "maxValueArray", "has 1 entries")]
     [InlineData("""{ "kind": "WebCapacity", "position": [0, -7, 10], "values": { "currentLevel": 3, "nextDummyArray": [3, 4] } }""", "nextDummyArray", "has 2 entries")]
+    [InlineData("""{ "kind": "WebCapacity", "position": [0, -7, 10], "values": { "currentLevel": 6 } }""", "currentLevel", "is 6; it must lie within 0 to 5 (the capacity shows six levels")]
+    [InlineData("""{ "kind": "WebCapacity", "position": [0, -7, 10], "values": { "currentLevel": 8 } }""", "currentLevel", "is 8; it must lie within 0 to 5")]
     [InlineData("""{ "kind": "Fish", "position": [0, -7, 10], "values": { "currenBalik": 9 } }""", "currenBalik", "nine fish kinds")]
     [InlineData("""{ "kind": "Pipe", "position": [0, -7, 10], "values": { "TotalHealth": 0 } }""", "TotalHealth", "at least one")]
     [InlineData("""{ "kind": "WebDoor", "position": [0, -7, 10], "values": { "maxValueArray": [1, 0, 2] } }""", "maxValueArray", "entry 1 is 0; every entry must be above 0")]
@@ -42,5 +47,15 @@ public sealed class TargetRuleTests : IDisposable
             """));
 
         LevelLoader.Load(path);
+    }
+
+    [Fact]
+    public void The_content_guide_gives_the_web_capacity_the_start_levels_its_rule_allows()
+    {
+        var guide = File.ReadAllText(RepositoryFiles.PathOf("content/README.md"));
+        var range = typeof(WebCapacityController).GetField(nameof(WebCapacityController.currentLevel))!.GetCustomAttribute<LevelRangeAttribute>()!;
+
+        Assert.Equal((0d, WebCapacityTemplate.LevelDisplays - 1d), (range.Min, range.Max));
+        Assert.Contains(string.Create(CultureInfo.InvariantCulture, $"A `WebCapacity` stands at x 0, its tank over the conveyor: `currentLevel` (start, {range.Min}–{range.Max}: it shows six levels)"), guide, StringComparison.Ordinal);
     }
 }

@@ -2,7 +2,7 @@ using Silkstorm.Engine;
 using Silkstorm.Game.Core;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Merge;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Core;
 
@@ -10,10 +10,13 @@ namespace Silkstorm.Game.Tests.Core;
 public sealed class DevelopmentKeyTests
 {
     [Fact]
-    public void A_headless_host_has_the_development_keys_on()
+    public void A_headless_host_has_the_development_keys_on_and_the_README_says_the_window_needs_dev()
     {
         using var host = SimulationHost.WithEmptyScene();
         Assert.True(host.World.Input.DevelopmentKeys);
+        var readme = File.ReadAllText(RepositoryFiles.PathOf("README.md"));
+        Assert.Contains("| `--dev` |", readme);
+        Assert.Contains("act only when the game is started with `--dev`", readme);
     }
 
     [Theory]

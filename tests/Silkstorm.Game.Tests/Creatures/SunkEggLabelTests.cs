@@ -9,18 +9,15 @@ namespace Silkstorm.Game.Tests.Creatures;
 
 public sealed class SunkEggLabelTests : IDisposable
 {
-    private readonly SimulationHost host = new(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = 1f / 60f };
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
-    public void Dispose()
-    {
-        host.Dispose();
-        EventManager.ResetAllEvents();
-    }
+    private SimulationHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Fact]
     public void An_egg_the_spider_runs_into_sinks_under_the_track_with_its_number_while_the_eggs_still_standing_show_theirs()
     {
-        host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         var eggs = host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<SpiderEggs>()).Where(e => !e.IsFinalEgg).ToList();
         SpiderEggs? sunk = null;

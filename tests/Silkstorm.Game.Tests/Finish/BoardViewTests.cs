@@ -13,13 +13,11 @@ public sealed class BoardViewTests : IDisposable
 {
     private static readonly Vector2 Portrait = new(540f, 960f);
 
-    private readonly SimulationHost host = new(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = 1f / 60f };
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
-    public void Dispose()
-    {
-        host.Dispose();
-        EventManager.ResetAllEvents();
-    }
+    private SimulationHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0f)]
@@ -27,7 +25,6 @@ public sealed class BoardViewTests : IDisposable
     [InlineData(-3f)]
     public void The_board_at_rest_shows_whole_on_the_screen_over_the_spider_with_its_text_large_enough_to_read(float runnerX)
     {
-        host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         var runner = PlayerMovementController.Instance!;
         var board = FinalTrigger.Instance!.highScoreObject!;
@@ -68,7 +65,6 @@ public sealed class BoardViewTests : IDisposable
     [Fact]
     public void Under_the_running_camera_the_board_s_text_stands_wholly_in_front_of_its_panel()
     {
-        host.Step(2);
         GameUI.Instance!.ClickGoBattle();
         host.Step(30);
         var camera = Camera.Main(host.World)!;

@@ -7,29 +7,24 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.Finish;
 
-/// <summary>Shipped level files played headless from the boot scene, from the battle tap to the next level's scene.</summary>
+/// <summary>Level files of the tests' own played headless from the boot scene, from the battle tap to the next level's scene.</summary>
 public sealed class LevelEndTests : IDisposable
 {
     private const float Frame = 1f / 60f;
 
+    private WrittenLevelGame? game;
     private SimulationHost? host;
     private readonly RecordedAnalytics analytics = new();
 
-    public void Dispose()
-    {
-        host?.Dispose();
-        EventManager.ResetAllEvents();
-    }
+    public void Dispose() => game?.Dispose();
 
-    /// <summary>The level scene of this stored counter (counter 0 is 01.json), started.</summary>
-    private SimulationHost Level(int counter)
+    /// <summary>The first of these levels, started, with this many levels stored as won before it.</summary>
+    private SimulationHost Level(int won, params string[] levels)
     {
         var settings = new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, counter);
-        settings.SetInt(StoredKeys.Level, counter);
-        host = new SimulationHost(GameScenes.Build(), settings: settings) { FrameTime = Frame };
-        PlatformServices.Of(host.World).Analytics = analytics;
-        host.Step(2);
+        settings.SetInt(StoredKeys.Level, won);
+        game = new WrittenLevelGame(levels, 0, settings, Frame, h => PlatformServices.Of(h.World).Analytics = analytics);
+        host = game.Host;
         return host;
     }
 
@@ -50,7 +45,7 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void Level_1_with_no_steering_reaches_its_end_within_a_minute_opens_the_win_screen_and_loads_level_2()
     {
-        var level = Level(counter: 0);
+        var level = Level(0, FixtureLevels.DoorsAndEggs, FixtureLevels.FishAndPipe);
         var coins = level.World.Settings.GetInt(StoredKeys.Coin);
         Tap(HudTemplate.BattleButtonName);
 
@@ -96,7 +91,7 @@ public sealed class LevelEndTests : IDisposable
     [Fact]
     public void Level_5_steered_by_the_finger_ends_at_its_new_spider_gate_and_goes_on_through_a_multiplied_reward_to_level_6()
     {
-        var level = Level(counter: 4);
+        var level = Level(4, FixtureLevels.NewSpiderGate, FixtureLevels.DoorsAndEggs);
         Tap(HudTemplate.BattleButtonName);
         var runner = PlayerMovementController.Instance!;
         level.Run(1f);
@@ -121,7 +116,7 @@ public sealed class LevelEndTests : IDisposable
         var multiplier = level.Scene.Find(WinPanelTemplate.BarName)!.GetComponent<XMultiplier>()!;
         Assert.True(multiplier.isAdPlayed);
         var pay = multiplier.multiplier * WinUI.Instance!.coin;
-        Assert.True(RunUntil(() => level.Scene.BuildIndex == 7, SimulatedAdSdk.VideoLength + 4f));
+        Assert.True(RunUntil(() => level.Scene.BuildIndex == 3, SimulatedAdSdk.VideoLength + 4f));
         level.Step();
 
         Assert.Equal(coins + pay, level.World.Settings.GetInt(StoredKeys.Coin));

@@ -60,4 +60,80 @@ public static class FixtureLevels
         { "kind": "Door", "name": "door3-right", "pair": "door3-left", "position": [2.2, -7, 70], "values": { "_doorType": "Range", "Value": 5 } },
         { "kind": "Finish", "position": [0, -7, 100], "values": { "partCount": 3, "healthCurve": [[0, 4], [2, 12]] } }
         """);
+
+    /// <summary>
+    /// A whole first level: coins, two pairs of stat doors (the left one of the first pair fire rate +10),
+    /// rows of eggs that hold enough to evolve twice, a chest egg and the finish at 120; a run straight
+    /// ends at a final egg with a new best.
+    /// </summary>
+    public static string DoorsAndEggs => LevelFolder.Level("""
+        { "kind": "Coin", "position": [0, -7, 15] },
+        { "kind": "Coin", "position": [0, -7, 22] },
+        { "kind": "Coin", "position": [0, -7, 29] },
+        { "kind": "Coin", "position": [-2, -7, 40] },
+        { "kind": "Coin", "position": [-2, -7, 47] },
+        { "kind": "Coin", "position": [2.5, -7, 58] },
+        { "kind": "Coin", "position": [2.5, -7, 65] },
+        { "kind": "Coin", "position": [0.5, -7, 80] },
+        { "kind": "Coin", "position": [-1, -7, 95] },
+        { "kind": "Door", "name": "door1-left", "pair": "door1-right", "position": [-1.6, -7, 35], "values": { "_doorType": "Rate", "Value": 10 } },
+        { "kind": "Door", "name": "door1-right", "pair": "door1-left", "position": [2.2, -7, 35], "values": { "_doorType": "Range", "Value": 5 } },
+        { "kind": "Door", "name": "door2-left", "pair": "door2-right", "position": [-1.6, -7, 70], "values": { "_doorType": "Rate", "Value": -3 } },
+        { "kind": "Door", "name": "door2-right", "pair": "door2-left", "position": [2.2, -7, 70], "values": { "_doorType": "Power", "Value": 10 } },
+        { "kind": "Egg", "position": [-1.4, -7, 18], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 18], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [-1.4, -7, 45], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 45], "values": { "Health": 9 } },
+        { "kind": "Egg", "position": [-1.4, -7, 52], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 52], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [-1.4, -7, 62], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 62], "values": { "Health": 9 } },
+        { "kind": "ChestEgg", "position": [0.3, -7, 86], "values": { "Health": 13 } },
+        { "kind": "Egg", "position": [-1.4, -7, 93], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 93], "values": { "Health": 9 } },
+        { "kind": "Egg", "position": [-1.4, -7, 103], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 103], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [-1.4, -7, 110], "values": { "Health": 7 } },
+        { "kind": "Egg", "position": [2.0, -7, 110], "values": { "Health": 9 } },
+        { "kind": "Finish", "position": [0, -7, 120],
+        "values": { "partCount": 4, "healthCurve": [[0, 4], [3, 20]] } }
+        """, trackLength: 120f, forwardSpeed: 8f);
+
+    /// <summary>A whole level of barred doors, mines and eggs that ends at a new-spider gate at z 137, its finish 13 units on.</summary>
+    public static string NewSpiderGate => LevelFolder.Level("""
+        { "kind": "Coin", "position": [-1, -7, 20] },
+        { "kind": "Coin", "position": [1, -7, 26] },
+        { "kind": "Coin", "position": [-1, -7, 32] },
+        { "kind": "Coin", "position": [1, -7, 38] },
+        { "kind": "Coin", "position": [-1, -7, 44] },
+        { "kind": "Coin", "position": [-1, -7, 90] },
+        { "kind": "Coin", "position": [3.6, -7, 96] },
+        { "kind": "Coin", "position": [-3, -7, 120] },
+        { "kind": "Coin", "position": [0, -7, 131] },
+        { "kind": "Mine", "position": [0, -7, 40] },
+        { "kind": "Mine", "position": [2.5, -7, 90] },
+        { "kind": "Mine", "position": [-2, -7, 125] },
+        { "kind": "NewSpiderGate", "position": [0, -7, 137] },
+        { "kind": "Door", "name": "door1-left", "pair": "door1-right", "position": [-1.6, -7, 55], "values": { "_doorType": "Rate", "Value": 15, "activeBarrier": true, "_barrier": "Yosun" } },
+        { "kind": "Door", "name": "door1-right", "pair": "door1-left", "position": [2.2, -7, 55], "values": { "_doorType": "Power", "Value": -5 } },
+        { "kind": "Door", "name": "door2-left", "pair": "door2-right", "position": [-1.6, -7, 75], "values": { "_doorType": "Double" } },
+        { "kind": "Door", "name": "door2-right", "pair": "door2-left", "position": [2.2, -7, 75], "values": { "_doorType": "Rate", "Value": -10 } },
+        { "kind": "Door", "name": "door3-left", "pair": "door3-right", "position": [-1.6, -7, 105], "values": { "_doorType": "Range", "Value": -10 } },
+        { "kind": "Door", "name": "door3-right", "pair": "door3-left", "position": [2.2, -7, 105], "values": { "_doorType": "Power", "Value": 20, "activeBarrier": true, "_barrier": "BrickWall" } },
+        { "kind": "Egg", "position": [-1.4, -7, 16], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 16], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [-1.4, -7, 30], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 30], "values": { "Health": 13 } },
+        { "kind": "Egg", "position": [-1.4, -7, 47], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 47], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [-1.4, -7, 68], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 68], "values": { "Health": 13 } },
+        { "kind": "ChestEgg", "position": [0.3, -7, 93], "values": { "Health": 17 } },
+        { "kind": "Egg", "position": [-1.4, -7, 117], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 117], "values": { "Health": 13 } },
+        { "kind": "Egg", "position": [-1.4, -7, 128], "values": { "Health": 11 } },
+        { "kind": "Egg", "position": [2.0, -7, 128], "values": { "Health": 11 } },
+        // This level ends at the new-spider gate: the finish line only measures, with no area behind it.
+        { "kind": "Finish", "position": [0, -7, 150], "values": { "isFirstTrigger": false } }
+        """, trackLength: 150f, forwardSpeed: 9f);
 }

@@ -58,7 +58,7 @@ public static class TestKinds
         lock (registering)
         {
             if (Templates.IsRegistered(Gate)) return;
-            Templates.Register(Gate, static () =>
+            Templates.RegisterPlaceable(Gate, static () =>
             {
                 var gate = new Entity(Gate);
                 gate.AddComponent<TestGate>();
@@ -68,7 +68,7 @@ public static class TestKinds
                 barrier.Transform.SetParent(gate.Transform, false);
                 return gate;
             });
-            Templates.Register(Pad, static () =>
+            Templates.RegisterPlaceable(Pad, static () =>
             {
                 var pad = new Entity(Pad);
                 pad.AddComponent<TestPad>();

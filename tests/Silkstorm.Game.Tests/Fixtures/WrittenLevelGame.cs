@@ -13,12 +13,14 @@ public sealed class WrittenLevelGame : IDisposable
 {
     private readonly LevelFolder folder = new();
 
-    public WrittenLevelGame(IReadOnlyList<string> levels, int counter = 0, StoredSettings? settings = null, float frameTime = 0.02f)
+    /// <param name="prepare">Runs on the host before its first frame (to put in a recording analytics service, say).</param>
+    public WrittenLevelGame(IReadOnlyList<string> levels, int counter = 0, StoredSettings? settings = null, float frameTime = 0.02f, Action<SimulationHost>? prepare = null)
     {
         folder.WriteGame(levels.ToArray());
         Settings = settings ?? new StoredSettings();
         Settings.SetInt(StoredKeys.SceneCounter, counter);
         Host = new SimulationHost(GameScenes.Build(folder.Content), settings: Settings) { FrameTime = frameTime };
+        prepare?.Invoke(Host);
         // The boot scene loads the level at the end of its first frame; the level's objects start in the next.
         Host.Step(2);
     }

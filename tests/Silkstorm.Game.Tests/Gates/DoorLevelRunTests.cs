@@ -10,13 +10,12 @@ namespace Silkstorm.Game.Tests.Gates;
 public class DoorLevelRunTests
 {
     [Fact]
-    public void In_the_first_level_the_spider_shoots_up_the_fire_rate_door_it_steers_into_and_collects_it()
+    public void In_a_door_level_the_spider_shoots_up_the_fire_rate_door_it_steers_into_and_collects_it()
     {
-        using var host = new SimulationHost(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = 1f / 60f };
+        using var game = new WrittenLevelGame(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
+        var host = game.Host;
         try
         {
-            // The boot scene loads the level; its objects start in the frame after.
-            host.Step(2);
             var scene = host.World.Scenes.Active;
             var doors = scene.AllObjects().Select(o => o.GetComponent<DoorController>()).OfType<DoorController>().OrderBy(d => d.Transform.Position.Z).ToList();
             var rateDoor = doors.First(d => d.DoorType == DoorType.Rate);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Silkstorm.Game.Merge;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Shooting;
-using Silkstorm.Game.Tests.Finish;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.Merge;
 

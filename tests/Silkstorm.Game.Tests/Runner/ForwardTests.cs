@@ -1,4 +1,5 @@
 using Silkstorm.Engine;
+using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Tests.Runner;
 
@@ -36,6 +37,50 @@ public sealed class ForwardTests
         Assert.Equal(1f, runner.Controller.speedMultiplier);
         runner.Host.Run(1f);
         Assert.Equal(1f, runner.Controller.speedMultiplier);
+    }
+
+    [Fact]
+    public void Two_speed_effects_at_once_multiply_and_each_ends_after_its_own_time()
+    {
+        using var runner = new BareRunnerScene(forwardSpeed: 8f);
+        runner.StartGame();
+        var speed = runner.Controller.Speed;
+        speed.Add(1.5f, 2f);
+        speed.Add(2f, 1f);
+        Assert.Equal(3f, runner.Controller.speedMultiplier);
+        var z = runner.Z;
+
+        runner.Host.Run(1f);
+        Assert.Equal(z + 8f * 3f, runner.Z, 3);
+        Assert.Equal(1.5f, runner.Controller.speedMultiplier);
+
+        runner.Host.Run(1f);
+        Assert.Equal(z + 8f * 3f + 8f * 1.5f, runner.Z, 3);
+        Assert.Equal(1f, runner.Controller.speedMultiplier);
+    }
+
+    [Fact]
+    public void The_speed_changer_composes_with_a_boost_running_at_the_same_time()
+    {
+        using var runner = new BareRunnerScene();
+        runner.Controller.Speed.Add(2f, 3f);
+        runner.Controller.StartSequence(runner.Controller.SpeedChanger(3f, 1f));
+        runner.Host.Run(0.5f);
+        Assert.InRange(runner.Controller.speedMultiplier, 2f * 1.5f, 2f * 3f);
+
+        runner.Host.Run(0.56f);
+        Assert.Equal(2f, runner.Controller.speedMultiplier);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_speed_factor_below_0_or_not_a_number_is_refused(float factor)
+    {
+        var speed = new SpeedEffects();
+        Assert.Throws<ArgumentOutOfRangeException>(() => speed.Add(factor, 1f));
+        Assert.Equal(1f, speed.Factor);
     }
 
     private static void Press(BareRunnerScene runner, Key key)

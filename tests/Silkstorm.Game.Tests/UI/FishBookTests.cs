@@ -1,6 +1,7 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Creatures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
@@ -146,5 +147,46 @@ public sealed class FishBookTests
 
         Assert.False(book.Active);
         Assert.False(hud.Ui.FishBookButton!.Active);
+    }
+
+    [Fact]
+    public void Each_kind_shows_as_the_run_model_seen_side_on_black_until_caught()
+    {
+        using var hud = new HudScene(Caught(0, 4));
+        var book = OpenBook(hud);
+
+        foreach (var picture in book.GetComponentsInChildren<FishUIController>())
+        {
+            var model = FishLook.Kind(null, picture.fishOffset - 1);
+            var modelPieces = model.GetComponentsInChildren<MeshLook>();
+            var images = picture.pieces.Prepend(picture.fishImage!).ToList();
+            // A piece per piece of the model, in the model's colours, and no placeholder glyph.
+            Assert.Equal(modelPieces.Select(m => m.Name), images.Select(i => i.Name));
+            Assert.Equal(modelPieces.Select(m => m.SharedMaterial.Color), images.Select(i => i.Sprite!.Fill));
+            Assert.All(images, i => Assert.Null(i.Sprite!.Glyph));
+            // The body's outline keeps the model body's length to its height.
+            var body = picture.fishImage!.Entity.GetComponent<UiRect>()!.SizeDelta;
+            var size = modelPieces[0].Mesh.Size;
+            Assert.Equal(size.Z / size.Y, body.X / body.Y, 3);
+            var colour = picture.fishOffset == 4 ? Color.White : Color.Black;
+            Assert.All(images, i => Assert.Equal(colour, i.Color));
+        }
+    }
+
+    [Fact]
+    public void The_claim_button_and_its_caption_look_unavailable_until_the_set_is_complete()
+    {
+        using var hud = new HudScene(Caught(0, 1, 2, 3, 4));
+        var book = OpenBook(hud);
+        hud.Host.Step();
+
+        var elements = hud.Ui.GetComponent<Canvas>()!.Elements;
+        Color CaptionTint(FishSetController set)
+        {
+            var caption = Claim(set).Transform.GetChild(0).Entity;
+            return elements.Single(e => e.Object == caption).TintedBy!.CurrentTint;
+        }
+        Assert.Equal(Color.White, CaptionTint(Set(book, 1)));
+        Assert.Equal(Claim(Set(book, 2)).DisabledTint, CaptionTint(Set(book, 2)));
     }
 }

@@ -22,13 +22,11 @@ public sealed class HudLayoutTests : IDisposable
         PauseMenuTemplate.PauseButtonName, HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
     };
 
-    private readonly SimulationHost host = new(GameScenes.Build(), settings: new StoredSettings()) { FrameTime = 1f / 60f };
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);
 
-    public void Dispose()
-    {
-        host.Dispose();
-        EventManager.ResetAllEvents();
-    }
+    private SimulationHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     /// <summary>Each named piece's rectangle on the screen, in pixels; <paramref name="grown"/> grows one about its centre, as its beat does.</summary>
     private Dictionary<string, (Vector2 Min, Vector2 Max)> Rects(Vector2 screen, string[] names, string? grown = null)
@@ -81,7 +79,6 @@ public sealed class HudLayoutTests : IDisposable
     public void Nothing_overlaps_in_the_merge_stage_nor_in_the_run_with_the_offer_at_the_top_of_its_beat(int width, int height)
     {
         var screen = new Vector2(width, height);
-        host.Step(2);
         AssertApartAndOnScreen(Rects(screen, mergePieces), mergePieces, screen);
 
         GameUI.Instance!.ClickGoBattle();
@@ -107,7 +104,6 @@ public sealed class HudLayoutTests : IDisposable
     public void An_open_merge_stage_panel_and_all_it_holds_keep_between_the_evolution_bar_and_the_battle_row(string panelName, int width, int height)
     {
         var screen = new Vector2(width, height);
-        host.Step(2);
         var ui = GameUI.Instance!;
         if (panelName == nameof(GameUI.UpgradeUI)) ui.OpenUpgradeSystem(); else ui.OpenFishUI();
         host.Step(90);
@@ -145,7 +141,6 @@ public sealed class HudLayoutTests : IDisposable
     public void The_top_bar_pills_and_the_evolution_bar_are_opaque_and_the_bar_backs_all_its_pictures_so_the_track_does_not_show_through(int width, int height)
     {
         var screen = new Vector2(width, height);
-        host.Step(2);
         var bar = Rects(screen, mergePieces)[EvolutionBarTemplate.Name];
         var backing = host.Scene.AllObjects().Single(o => o.Name == EvolutionBarTemplate.Name).GetComponent<Image>()!;
         Assert.Equal(1f, backing.Sprite!.Fill.A * backing.Color.A);

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Finish;
-using Silkstorm.Game.Tests.Finish;
-using Silkstorm.Game.Tests.Merge;
+using Silkstorm.Game.Tests.Fixtures;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Game.Tests.UI;
 

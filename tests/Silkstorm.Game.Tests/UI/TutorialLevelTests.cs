@@ -7,18 +7,16 @@ using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
 
-/// <summary>The first level on a fresh install, played with the pointer where a player sees things on a 540 x 960 screen.</summary>
+/// <summary>A first level on a fresh install, played with the pointer where a player sees things on a 540 x 960 screen.</summary>
 public sealed class TutorialLevelTests : IDisposable
 {
-    private readonly SimulationHost host = new(GameScenes.Build()) { FrameTime = 0.02f };
+    private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 0.02f);
 
-    public TutorialLevelTests() => host.Step(3);
+    public TutorialLevelTests() => host.Step();
 
-    public void Dispose()
-    {
-        host.Dispose();
-        EventManager.ResetAllEvents();
-    }
+    private SimulationHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     private TutorialController Tutorial => TutorialController.Instance!;
     private Transform Hand => Tutorial.Hand!.Transform;

@@ -1,6 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
-using Silkstorm.Game.Tests.Finish;
+using Silkstorm.Game.Tests.Fixtures;
 using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
