@@ -13,7 +13,7 @@ namespace Silkstorm.Bench;
 /// </summary>
 internal static class FirstPlay
 {
-    public const string Command = "xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/Silkstorm.Bench -- --first-play";
+    public const string Command = GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --first-play";
     public const string ChildOption = "--first-play-of";
     private const double WorstOverMedianGoal = 2.0;
     private const double ColdBuildGoalMs = 30.0;

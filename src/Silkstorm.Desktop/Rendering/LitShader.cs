@@ -22,8 +22,9 @@ internal sealed unsafe class LitShader : IDisposable
         in vec4 instanceMainUv;
         in vec4 instanceEmissionUv;
         uniform mat4 mvp;
-        out vec2 mainCoord;
-        out vec2 emissionCoord;
+        out vec2 uv;
+        flat out vec4 mainUv;
+        flat out vec4 emissionUv;
         out vec3 normal;
         out float depth;
         flat out vec4 tint;
@@ -37,9 +38,10 @@ internal sealed unsafe class LitShader : IDisposable
             mat3 r = mat3(m);
             // Dividing by the squared axis lengths keeps normals true under uneven scaling.
             normal = r * (vertexNormal / vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])));
-            // Each texture's offset in xy and repeat in zw.
-            mainCoord = vertexTexCoord * instanceMainUv.zw + instanceMainUv.xy;
-            emissionCoord = vertexTexCoord * instanceEmissionUv.zw + instanceEmissionUv.xy;
+            // Each texture's offset in xy and repeat in zw; flat, so only the plain coordinate is interpolated.
+            uv = vertexTexCoord;
+            mainUv = instanceMainUv;
+            emissionUv = instanceEmissionUv;
             glowColor = instanceEmission.rgb;
             gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
             depth = gl_Position.w;
@@ -49,8 +51,9 @@ internal sealed unsafe class LitShader : IDisposable
     // Far things fade into the sky colour, so nothing pops into view at the far plane.
     private const string FragmentSource = """
         #version 330
-        in vec2 mainCoord;
-        in vec2 emissionCoord;
+        in vec2 uv;
+        flat in vec4 mainUv;
+        flat in vec4 emissionUv;
         in vec3 normal;
         in float depth;
         flat in vec4 tint;
@@ -68,9 +71,9 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 albedo = tint;
-            if (useMainTexture != 0) albedo *= texture(texture0, mainCoord);
+            if (useMainTexture != 0) albedo *= texture(texture0, uv * mainUv.zw + mainUv.xy);
             vec3 glow = glowColor;
-            if (useEmissionMap != 0) glow *= texture(emissionMap, emissionCoord).rgb;
+            if (useEmissionMap != 0) glow *= texture(emissionMap, uv * emissionUv.zw + emissionUv.xy).rgb;
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + glow;
             float fog = clamp((depth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
