@@ -52,13 +52,20 @@ internal static class DifficultyTable
             {
                 yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: casual reached the first finish segment on {row.CasualFirstShare:P0} of runs");
             }
-            var (good, casual) = row.HasArea
-                ? (Median(row.Of(AutoplayPolicy.Good).Select(r => (float)r.Segments)), Median(row.Of(AutoplayPolicy.Casual).Select(r => (float)r.Segments)))
-                : (Median(row.Of(AutoplayPolicy.Good).Select(r => (float)r.Evolutions)), Median(row.Of(AutoplayPolicy.Casual).Select(r => (float)r.Evolutions)));
+            // A gate level has no depth to compare (every run that ends there has gone all the way): there the evolutions do.
+            Func<LevelReport, float> measure = row.HasArea ? r => r.Segments : r => r.Evolutions;
+            var good = Median(row.Of(AutoplayPolicy.Good).Select(measure));
+            var casual = Median(row.Of(AutoplayPolicy.Casual).Select(measure));
             if (good <= casual) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good {(row.HasArea ? "segment" : "evolutions")} {good:0.#} not above casual {casual:0.#}");
             var time = Median(row.Of(AutoplayPolicy.Good).Select(r => r.RunSeconds));
             if (time is < ShortestRun or > LongestRun) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good's median run {time:0.#} s outside {ShortestRun}-{LongestRun} s");
             if (row.BuyShare(goodRuns) < 1f) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good bought nothing in it or the level before on {1f - row.BuyShare(goodRuns):P0} of runs");
+        }
+        // Runs grow with the level: each third of the levels runs longer, in median, than the one before.
+        var thirds = rows.Chunk(Math.Max(1, (rows.Count + 2) / 3)).Select(t => Median(t.SelectMany(r => r.Of(AutoplayPolicy.Good)).Select(r => r.RunSeconds))).ToList();
+        for (var i = 1; i < thirds.Count; i++)
+        {
+            if (thirds[i] <= thirds[i - 1]) yield return string.Create(CultureInfo.InvariantCulture, $"good's median run {thirds[i]:0.#} s in third {i + 1} of the levels is not longer than {thirds[i - 1]:0.#} s in the one before");
         }
     }
 

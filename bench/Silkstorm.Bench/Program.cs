@@ -20,11 +20,12 @@ if (args.Contains("--garbage")) return GarbageRun.Report();
 if (args.Contains("--settings")) return SettingsWrites.Report();
 // --audio: the start-up cost of synthesising the game's sounds and the garbage per frame of mixing them.
 if (args.Contains("--audio")) return AudioCost.Report();
-// --autoplay POLICY [--levels N] [--seed S]: the autoplay bot headless from a fresh save, one row per level
-// (POLICY: handsoff, casual, good or all; N: the scene list's level count unless given).
+// --autoplay POLICY [--levels N] [--seed S] [--seeds K]: the autoplay bot headless from a fresh save, one row
+// per level (POLICY: handsoff, casual, good or all; N: the scene list's level count unless given; over K seeds
+// from S, a summary per level instead).
 if (Array.IndexOf(args, "--autoplay") is var autoplay and >= 0)
 {
-    return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1));
+    return AutoplayRun.Report(autoplay + 1 < args.Length ? args[autoplay + 1] : "", args.Contains("--levels") ? ArgValue("--levels", 1) : null, ArgValue("--seed", 1), ArgValue("--seeds", 1));
 }
 // --difficulty [--seeds N] [--levels N] [--content DIR]: every policy over N seeds, one row per level, and the targets the levels are tuned to.
 if (args.Contains("--difficulty"))

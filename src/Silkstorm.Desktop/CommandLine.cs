@@ -15,6 +15,18 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>Check the content folder and exit, without opening a window.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>True when --data-dir named the folder (a replay otherwise plays into a folder of its own).</summary>
+    public bool DataDirectoryChosen { get; init; }
+
+    /// <summary>Where to save the input of this play (--record).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back (--replay).</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Run without a window (--headless).</summary>
+    public bool Headless { get; init; }
+
     /// <summary>Where to write what the frames played sound like, as a WAV file.</summary>
     public string? AudioOut { get; init; }
     /// <summary>The autoplay bot's policy, when the bot plays instead of the mouse.</summary>
@@ -37,6 +49,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --fixture NAME         show a renderer fixture scene instead of the game (showcase, track, small)
           --click X,Y@F          press and release at window pixel X,Y (from the top left) in frame F
           --drag X1,Y1,X2,Y2@F-G press at X1,Y1 in frame F, move to X2,Y2 by frame G, release after it
+          --record FILE          save this play's input (every frame's pointer, keys and length) to FILE when it ends
+          --replay FILE          play a recording back to the same end (in a fresh data folder unless --data-dir names an empty one)
+          --headless             run without a window: --frames frames of the scripted pointer, or the whole --replay
           --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
           --dev                  turn the development keys on (free chests, coins, level skips and the like)
@@ -65,7 +80,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
             switch (arg)
             {
                 case "--data-dir":
-                    result = result with { DataDirectory = FullPath(arg, Value(), "a folder") };
+                    result = result with { DataDirectory = FullPath(arg, Value(), "a folder"), DataDirectoryChosen = true };
                     break;
                 case "--size":
                     var size = Value().Split('x', 'X');
@@ -102,6 +117,15 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                 case "--drag":
                     result.Pointer.AddDrag(Value());
                     break;
+                case "--record":
+                    result = result with { RecordPath = FullPath(arg, Value(), "a file name") };
+                    break;
+                case "--replay":
+                    result = result with { ReplayPath = FullPath(arg, Value(), "a file name") };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
                 case "--audio-out":
                     result = result with { AudioOut = FullPath(arg, Value(), "a file name") };
                     break;
@@ -118,6 +142,7 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");
             }
         }
+        if (result.RecordPath != null && result.ReplayPath != null) throw new FormatException("--record and --replay cannot be used together.");
         return result;
     }
 

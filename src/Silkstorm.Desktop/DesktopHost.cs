@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Silkstorm.Desktop.Audio;
-using Silkstorm.Desktop.Fixtures;
+using Silkstorm.Desktop.Replay;
 using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Autoplay;
@@ -13,31 +13,25 @@ namespace Silkstorm.Desktop;
 internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
+    private readonly TextWriter output;
     private readonly Task<World> building;
+    private readonly ReplaySession? replay;
     private readonly Task<(SoundBank Bank, TimeSpan Took)> sounds = DesktopAudio.BeginSounds();
 
-    public DesktopHost(CommandLine options, ContentFolder content)
+    public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null, TextWriter? output = null)
     {
         this.options = options;
+        this.replay = replay;
+        this.output = output ?? Console.Out;
         // The world is built, and its level played once unseen, while the window opens.
-        building = Task.Run(() => Build(options, content));
+        building = Task.Run(() => Build(options, content, replay));
     }
 
-    private static World Build(CommandLine options, ContentFolder content)
+    private static World Build(CommandLine options, ContentFolder content, ReplaySession? replay)
     {
-        // Its lines go out once, through the world's log below.
-        var bootLog = new Log { Sink = null };
-        var settings = new StoredSettings(options.DataDirectory, bootLog);
-        var world = new World(settings, options.Seed);
-        // Warnings and errors go to stderr; plain reports (the sound device, for one) to stdout.
-        world.Log.Sink = static line => (line.StartsWith("info: ", StringComparison.Ordinal) ? Console.Out : Console.Error).WriteLine(line);
-        world.Input.DevelopmentKeys = options.DevelopmentKeys;
-        foreach (var line in bootLog.Lines) world.Log.Sink?.Invoke(line);
-        var scenes = options.Fixture != null ? FixtureScenes.Named(options.Fixture) : GameScenes.Build(content);
-        world.Scenes.SetSceneList(scenes);
-        PlatformServices.Of(world).Analytics = new JsonLinesAnalytics(options.DataDirectory, world.Log);
+        var world = GameWorld.Create(options, content, replay);
         // So the player's run meets no first calls (it must be over before the world loads a scene).
-        if (options.Fixture == null) LevelRehearsal.Play(scenes, settings.CopyInMemory());
+        if (options.Fixture == null) LevelRehearsal.Play(world.Scenes.List, world.Settings.CopyInMemory());
         return world;
     }
 
@@ -58,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.SetOnWindow();
         var world = World;
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
@@ -71,7 +66,7 @@ internal sealed class DesktopHost : IDisposable
         world.Scenes.LoadNow(0);
 
         var frames = 0;
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested && replay?.Finished != true)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
             var quickClick = quickClicks?.MissedClick() == true;
@@ -97,6 +92,7 @@ internal sealed class DesktopHost : IDisposable
             if (capture != null) break;
         }
         world.Quit();
+        replay?.Close(world, output);
         renderer.Dispose();
         Raylib.CloseWindow();
         return 0;
@@ -107,8 +103,8 @@ internal sealed class DesktopHost : IDisposable
     {
         if (options.Autoplay is not { } policy) return null;
         var bot = new Autoplayer(policy, options.Seed);
-        Console.WriteLine(LevelTable.Header);
-        bot.LevelPlayed += static report => Console.WriteLine(LevelTable.Row(report));
+        output.WriteLine(LevelTable.Header);
+        bot.LevelPlayed += report => output.WriteLine(LevelTable.Row(report));
         return bot;
     }
 

@@ -1,4 +1,6 @@
 using Silkstorm.Desktop.Rendering;
+using Silkstorm.Desktop.Replay;
+using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 
 namespace Silkstorm.Desktop;
@@ -41,14 +43,29 @@ internal static class Launcher
             return Failed;
         }
         if (options.CheckContent) return CheckContent(content, output);
-        if (!DisplayProbe.Available())
+        ReplaySession? replay;
+        try
+        {
+            replay = ReplaySession.Open(options, content);
+        }
+        catch (ReplayException e)
+        {
+            errors.WriteLine(e.Message);
+            return BadArgument;
+        }
+        if (!options.Headless && !DisplayProbe.Available())
         {
             errors.WriteLine(DisplayProbe.NoDisplay);
             return Failed;
         }
         try
         {
-            using var host = new DesktopHost(options, content);
+            if (options.Headless)
+            {
+                using var headless = new HeadlessHost(options, content, replay);
+                return headless.Run(output);
+            }
+            using var host = new DesktopHost(options, content, replay, output);
             return host.Run();
         }
         catch (SceneListException e)

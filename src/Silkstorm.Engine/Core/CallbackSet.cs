@@ -30,7 +30,7 @@ internal static class CallbackSet
         if (Overrides(type, nameof(Component.FixedStep))) result |= Callbacks.FixedStep;
         if (Overrides(type, nameof(Component.OnBodyEntered)) || Overrides(type, nameof(Component.OnBodyExited))) result |= Callbacks.Trigger;
         if (Overrides(type, nameof(Component.OnQuit))) result |= Callbacks.Quit;
-        if ((result & Callbacks.Update) != 0 && type.IsDefined(typeof(RunsWhileHeldAttribute), inherit: true)) result |= Callbacks.WhileHeld;
+        if (type.IsDefined(typeof(RunsWhileHeldAttribute), inherit: true)) result |= Callbacks.WhileHeld;
         return result;
     }
 

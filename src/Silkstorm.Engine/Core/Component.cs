@@ -16,7 +16,7 @@ namespace Silkstorm.Engine;
 ///   4. Update; 5. timed sequences; 6. tweens; 7. delayed calls; 8. AfterUpdate;
 ///   9. end of frame: destroys, scene load, stored-settings write-behind. The host draws after that.
 /// While the world is held (<see cref="WorldHold"/>) a frame is only: input sample, the UI event router,
-/// Update of the components marked <see cref="RunsWhileHeldAttribute"/>, end of frame; the clock and
+/// Update and AfterUpdate of the components marked <see cref="RunsWhileHeldAttribute"/>, end of frame; the clock and
 /// the frame count do not move.
 /// OnCreated and OnEnabled run at once when a component becomes active (on creation, activation or
 /// enabling); OnDisabled when it stops being active; OnDestroyed when it is destroyed at the end of a frame.

@@ -13,6 +13,7 @@ public sealed class Lifecycle
     private readonly List<Component> destroyComponents = new(Room.Queued);
     internal readonly ComponentList updates = new();
     internal readonly ComponentList heldUpdates = new();
+    internal readonly ComponentList heldAfterUpdates = new();
     internal readonly ComponentList afterUpdates = new();
     internal readonly ComponentList fixedSteps = new();
     internal readonly ComponentList quitListeners = new();
@@ -37,7 +38,8 @@ public sealed class Lifecycle
     {
         var set = CallbackSet.Of(c.GetType());
         if ((set & Callbacks.Update) != 0) updates.Add(c);
-        if ((set & Callbacks.WhileHeld) != 0) heldUpdates.Add(c);
+        if ((set & (Callbacks.WhileHeld | Callbacks.Update)) == (Callbacks.WhileHeld | Callbacks.Update)) heldUpdates.Add(c);
+        if ((set & (Callbacks.WhileHeld | Callbacks.AfterUpdate)) == (Callbacks.WhileHeld | Callbacks.AfterUpdate)) heldAfterUpdates.Add(c);
         if ((set & Callbacks.AfterUpdate) != 0) afterUpdates.Add(c);
         if ((set & Callbacks.FixedStep) != 0) fixedSteps.Add(c);
         if ((set & Callbacks.Quit) != 0) quitListeners.Add(c);
@@ -214,6 +216,7 @@ public sealed class Lifecycle
         c.Destroyed = true;
         updates.MarkRemoved();
         heldUpdates.MarkRemoved();
+        heldAfterUpdates.MarkRemoved();
         afterUpdates.MarkRemoved();
         fixedSteps.MarkRemoved();
         quitListeners.MarkRemoved();
@@ -224,6 +227,7 @@ public sealed class Lifecycle
         startQueue.Clear();
         updates.Clear();
         heldUpdates.Clear();
+        heldAfterUpdates.Clear();
         afterUpdates.Clear();
         fixedSteps.Clear();
         quitListeners.Clear();

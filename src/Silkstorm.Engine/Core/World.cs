@@ -42,6 +42,12 @@ public sealed class World : IDisposable
     public CameraRegistry Cameras { get; } = new();
     public LooksRegistry Looks { get; } = new();
 
+    /// <summary>The clock of dates and times of day the game stores and reports; a recording runs it on game time.</summary>
+    public TimeProvider LocalClock { get; internal set; } = TimeProvider.System;
+
+    /// <summary>A recording or a replay at the input sample (see <see cref="Replay"/>); null in plain play.</summary>
+    internal IInputTap? InputTap { get; set; }
+
     /// <summary>While anything holds it, frames run as held frames (see <see cref="WorldHold"/>).</summary>
     public WorldHold Hold { get; } = new();
 
@@ -52,10 +58,11 @@ public sealed class World : IDisposable
     public void Step(float frameTime)
     {
         current = this;
+        if (InputTap != null) frameTime = InputTap.FrameTime(frameTime);
         var dt = Math.Clamp(frameTime, 0f, Clock.MaxFrameTime);
         if (Hold.IsHeld)
         {
-            StepHeld(dt);
+            StepHeld(dt, frameTime);
             return;
         }
         Clock.FrameCount++;
@@ -64,6 +71,7 @@ public sealed class World : IDisposable
         Clock.FrameDeltaTime = dt;
 
         Input.Sample();
+        InputTap?.Sampled(this, frameTime);
         Lifecycle.RunStarts();
         Scenes.ActiveSceneUnstarted = false;
         Looks.Events.Dispatch(this);
@@ -85,13 +93,15 @@ public sealed class World : IDisposable
 
     // The frame counter, the clock and every runner stay put, so sequences, tweens and delayed calls
     // resume exactly where they stopped; only the input, the UI and what runs while held move on.
-    private void StepHeld(float dt)
+    private void StepHeld(float dt, float frameTime)
     {
         Clock.FrameDeltaTime = dt;
         Clock.DeltaTime = dt;
         Input.Sample();
+        InputTap?.Sampled(this, frameTime);
         Looks.Events.Dispatch(this);
         Lifecycle.RunList(Lifecycle.heldUpdates, static c => c.Update());
+        Lifecycle.RunList(Lifecycle.heldAfterUpdates, static c => c.AfterUpdate());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
         Settings.WriteBehind(Clock.TimeExact);

@@ -2,8 +2,8 @@ namespace Silkstorm.Engine;
 
 /// <summary>
 /// Stops the world from stepping while anything holds it: a rewarded video on screen, an open pause
-/// menu. A held frame samples input, routes the pointer to the UI and runs only the per-frame steps of
-/// components marked <see cref="RunsWhileHeldAttribute"/>; the clock, fixed steps, physics, sequences,
+/// menu. A held frame samples input, routes the pointer to the UI and runs only the per-frame and late
+/// per-frame steps of components marked <see cref="RunsWhileHeldAttribute"/>; the clock, fixed steps, physics, sequences,
 /// tweens and delayed calls stand still, so the world goes on from the very same frame once the last
 /// holder lets go. Each holder holds at most once; letting go of a hold not taken does nothing.
 /// </summary>

@@ -88,4 +88,29 @@ public sealed class InputState
         held.UnionWith(heldSource);
         held.UnionWith(pressedThisFrame);
     }
+
+    /// <summary>This frame's sampled input, for a recording.</summary>
+    internal InputFrame Capture(float frameTime)
+    {
+        var pressed = pressedThisFrame.ToArray();
+        var heldKeys = held.ToArray();
+        Array.Sort(pressed);
+        Array.Sort(heldKeys);
+        return new InputFrame(frameTime, PointerPosition, PointerHeld, PointerDown, PointerUp, ScreenSize, pressed, heldKeys);
+    }
+
+    /// <summary>Puts a recorded frame's input in place of what was sampled; what the host reported is dropped.</summary>
+    internal void Restore(InputFrame frame)
+    {
+        PointerPosition = frame.Pointer;
+        PointerHeld = frame.Held;
+        PointerDown = frame.Down;
+        PointerUp = frame.Up;
+        lastButton = frame.Held;
+        ScreenSize = frame.Screen;
+        pressedThisFrame.Clear();
+        pressedThisFrame.UnionWith(frame.Pressed);
+        held.Clear();
+        held.UnionWith(frame.HeldKeys);
+    }
 }

@@ -7,8 +7,10 @@ namespace Silkstorm.Game.Audio;
 /// <summary>
 /// Keeps the sound service in step with the stored sound settings and the stage of the level: the merge
 /// loop until the battle starts, the run loop from then on. It works after every frame's updates and
-/// button clicks, so a switch turned off in a menu is silent from that same frame.
+/// button clicks, so a switch turned off in a menu is silent from that same frame, also while the pause
+/// menu holds the world.
 /// </summary>
+[RunsWhileHeld]
 public sealed class AudioDirector : Singleton<AudioDirector>
 {
     protected override void OnStarted() => World.Scenes.KeepAcrossLoads(Entity);

@@ -19,7 +19,10 @@ public sealed class Autoplayer
     public const float MaxRunSeconds = 180f;
 
     /// <summary>How far managed memory may stand above the second level's when a later level begins.</summary>
-    public const long MemoryGrowthLimit = 48L * 1024 * 1024;
+    public const long MemoryGrowthLimit = 32L * 1024 * 1024;
+
+    /// <summary>How far it may stand above the last start of the same level scene, played again.</summary>
+    public const long SceneMemoryGrowthLimit = 4L * 1024 * 1024;
 
     /// <summary>Frames a new scene gets to start and pop its chests before the bot looks at it.</summary>
     private const int StartFrames = 30;
@@ -30,6 +33,7 @@ public sealed class Autoplayer
     private readonly RunPolicy runPolicy;
     private readonly Steering steering;
     private readonly TrackView track = new();
+    private readonly Dictionary<string, long> bytesByScene = new();
     private GameUI? hud;
     private LevelWatch? watch;
     private MergeStage? merge;
@@ -38,7 +42,8 @@ public sealed class Autoplayer
     private Log? hookedLog;
     private int errors;
     private string? firstError;
-    private long baselineBytes;
+    private MemoryMark baseline = MemoryMark.None;
+    private MemoryMark mark = MemoryMark.None;
     private bool skipped;
 
     public Autoplayer(AutoplayPolicy policy, int seed)
@@ -125,7 +130,10 @@ public sealed class Autoplayer
         finger.Clear();
         var bytes = GC.GetTotalMemory(forceFullCollection: true);
         // The first level also pays for what a process does once; the second is the one to compare with.
-        if (reports.Count == 1) baselineBytes = bytes;
+        if (reports.Count == 1) baseline = new MemoryMark(bytes, "the second level", MemoryGrowthLimit);
+        var scene = world.Scenes.Active.Name;
+        mark = bytesByScene.TryGetValue(scene, out var before) ? new MemoryMark(before, $"the last play of scene {scene}", SceneMemoryGrowthLimit) : baseline;
+        bytesByScene[scene] = bytes;
         watch = new LevelWatch(world, errors, bytes);
         merge = new MergeStage(finger);
         end = new EndOfLevel(finger, Policy, random);
@@ -138,7 +146,7 @@ public sealed class Autoplayer
     private void Report(World world)
     {
         var levelScenes = world.Scenes.SceneCount - 2;
-        var report = watch!.Close(world, errors, firstError, baselineBytes, MemoryGrowthLimit, levelScenes);
+        var report = watch!.Close(world, errors, firstError, mark, levelScenes);
         reports.Add(report);
         LevelPlayed?.Invoke(report);
     }

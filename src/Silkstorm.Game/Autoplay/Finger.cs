@@ -19,7 +19,7 @@ internal sealed class Finger
 
     public void Tap(Vector2 at)
     {
-        Lift();
+        LetGo();
         script.Enqueue((at, true));
         script.Enqueue((at, false));
     }
@@ -27,17 +27,18 @@ internal sealed class Finger
     /// <summary>Presses at one point, moves to the other over some frames, rests there a moment and lets go.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames)
     {
-        Lift();
+        LetGo();
         script.Enqueue((from, true));
         for (var i = 1; i <= frames; i++) script.Enqueue((Vector2.Lerp(from, to, i / (float)frames), true));
         for (var i = 0; i < 3; i++) script.Enqueue((to, true));
         script.Enqueue((to, false));
     }
 
-    /// <summary>Keeps the finger as it is for some frames.</summary>
-    public void Pause(int frames)
+    // A finger still down (from steering) is lifted for a frame first, or the next press would not be one.
+    private void LetGo()
     {
-        for (var i = 0; i < frames; i++) script.Enqueue((Position, false));
+        if (Down) script.Enqueue((Position, false));
+        Down = false;
     }
 
     public void Press(Vector2 at)

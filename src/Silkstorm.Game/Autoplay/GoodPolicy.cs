@@ -25,6 +25,18 @@ internal sealed class GoodPolicy : RunPolicy
 
     private const float HazardLookAhead = 12f;
 
+    /// <summary>
+    /// What touching a thing ahead costs: more than any door is worth, since a thing before a door leaves
+    /// time to dodge and come back, and a bump costs evolution and a knock-back.
+    /// </summary>
+    private const float HazardCost = 1000f;
+
+    /// <summary>Room given to a walker on top of its width: its turn at a path's end is not foreseen.</summary>
+    private const float WalkerRoom = 0.4f;
+
+    /// <summary>A thing this far behind the spider's middle can still touch its body as it goes past.</summary>
+    private const float HazardBehind = 1.6f;
+
     /// <summary>Room kept between the spider's sides and a thing it must not touch.</summary>
     private const float Clearance = 0.15f;
 
@@ -35,27 +47,45 @@ internal sealed class GoodPolicy : RunPolicy
 
     private const float SpearSpeed = 20f;
 
+    /// <summary>What a wall's bounce costs a door that is broken through after it.</summary>
+    private const float BounceCost = 5f;
+
     // The nearest door and its partner, looked at together.
     private readonly List<DoorController> pair = new(2);
+
+    // The things near enough to count this frame, gathered once and scored for every x.
+    private readonly List<Spot> hazards = new();
+    private readonly List<Spot> prizes = new();
+
+    // Where each stickman and fish stood when last seen, to tell how it walks.
+    private readonly Dictionary<StickmanController, float> seenX = new();
+    private float seenAt;
 
     // The finish column once chosen: a spider crossing between the rows would run into their eggs.
     private float? finishColumn;
 
     public override float SteeringSpeed => 14f;
 
-    public override void BeginLevel() => finishColumn = null;
+    public override void BeginLevel()
+    {
+        finishColumn = null;
+        seenX.Clear();
+    }
 
     public override float? TargetX(World world, PlayerMovementController runner, TrackView track)
     {
         var here = runner.Transform.Position;
-        var door = ChosenDoor(track, here.Z, Shots.Of(runner), out var other);
+        var shot = Shots.Of(runner);
+        var door = ChosenDoor(track, here.Z, shot, out var other);
         if (FinishColumn(track, here, door) is { } column) return column;
-        var look = new Look(here, Shots.Of(runner), HalfWidth(runner.Entity), door, other);
+        var half = HalfWidth(runner.Entity);
+        Gather(track, here, shot, half, world.Clock.Time);
+        var look = new Look(here, shot, half, door, other);
         var best = here.X;
         var bestScore = float.NegativeInfinity;
         for (var x = PlayerMovementController.MinX; x <= PlayerMovementController.MaxX + 1e-3f; x += CandidateStep)
         {
-            var score = Score(x, look, track);
+            var score = Score(x, look);
             if (score > bestScore)
             {
                 bestScore = score;
@@ -68,7 +98,76 @@ internal sealed class GoodPolicy : RunPolicy
     /// <summary>What one decision looks at: where the spider is, its fire, its half width and the door pair ahead.</summary>
     private readonly record struct Look(Vector3 Here, Shots Shot, float Half, DoorController? Door, DoorController? Other);
 
-    private static float Score(float x, in Look look, TrackView track)
+    /// <summary>
+    /// One thing ahead as a decision weighs it: where it stands, half its width, how much wider to give it
+    /// room (a walker), the health the spears must wear down before the spider arrives (0: it cannot be shot
+    /// away) and, for things to take, what lining up with it is worth.
+    /// </summary>
+    private readonly record struct Spot(float X, float Z, float Half, float Widen, int Health, float Worth);
+
+    private void Gather(TrackView track, Vector3 here, Shots shot, float half, float now)
+    {
+        hazards.Clear();
+        prizes.Clear();
+        var dt = now - seenAt;
+        seenAt = now;
+        foreach (var mine in track.Mines)
+        {
+            if (mine.Entity.ActiveInTree) AddHazard(mine.Entity, here, 0f, 0);
+        }
+        foreach (var target in track.Targets)
+        {
+            var x = target.Transform.Position.X;
+            var lastX = seenX.TryGetValue(target, out var seen) ? seen : x;
+            seenX[target] = x;
+            if (target.isDead || target.deaded || target.itti || !target.Entity.ActiveInTree) continue;
+            // A walker is met where it will be when the spider gets there, along the path it is seen to walk.
+            var speed = dt > 0f ? (x - lastX) / dt : 0f;
+            var arrival = Math.Max(target.Transform.Position.Z - here.Z, 0f) / shot.Speed;
+            var meet = target._haraketli ? Math.Clamp(x + speed * arrival, Math.Min(target._leftXOffset, target._rightXOffset), Math.Max(target._leftXOffset, target._rightXOffset)) : x;
+            AddHazard(target.Entity, here, target._haraketli ? WalkerRoom : 0f, target._currentHealth, atX: meet);
+        }
+        foreach (var egg in track.Eggs)
+        {
+            if (!Standing(egg) || egg.IsFinalEgg) continue;
+            if (egg.isKasa)
+            {
+                if (!egg.hitting) AddHazard(egg.Entity, here, 0f, egg.Health, 0.5f);
+                continue;
+            }
+            var dz = egg.Transform.Position.Z - here.Z;
+            if (dz > 1f && dz < shot.Reach) AddPrize(egg.Entity, 12f, HalfWidth(egg.Entity));
+        }
+        foreach (var coin in track.Coins)
+        {
+            var dz = coin.Transform.Position.Z - here.Z;
+            if (coin.ActiveInTree && dz is > 0f and < 8f) AddPrize(coin, 4f, HalfWidth(coin) + half);
+        }
+        foreach (var pipeDoor in track.PipeDoors)
+        {
+            var dz = pipeDoor.Transform.Position.Z - here.Z;
+            if (pipeDoor.IsOpen && !pipeDoor.Taken && dz is > 0f and < DoorCommit) AddPrize(pipeDoor.Entity, 25f * pipeDoor.UpgradeCount, HalfWidth(pipeDoor.Entity));
+        }
+        foreach (var web in track.WebDoors)
+        {
+            var dz = web.Transform.Position.Z - here.Z;
+            if (web.Entity.ActiveInTree && dz is > 0f and < 25f) AddPrize(web.Entity, 20f, HalfWidth(web.Entity) - half + 0.35f);
+        }
+    }
+
+    private void AddHazard(Entity thing, Vector3 here, float widen, int health, float worth = 1f, float? atX = null)
+    {
+        var at = thing.Transform.Position;
+        if (at.Z - here.Z is > -HazardBehind and <= HazardLookAhead) hazards.Add(new Spot(atX ?? at.X, at.Z, HalfWidth(thing), widen, health, worth));
+    }
+
+    private void AddPrize(Entity thing, float worth, float half)
+    {
+        var at = thing.Transform.Position;
+        prizes.Add(new Spot(at.X, at.Z, half, 0f, 0, worth));
+    }
+
+    private float Score(float x, in Look look)
     {
         var here = look.Here;
         var score = -0.4f * MathF.Abs(x - here.X);
@@ -82,61 +181,20 @@ internal sealed class GoodPolicy : RunPolicy
             if (MathF.Abs(x - at.X) < HalfWidth(door.Entity) - look.Half + 0.35f) score += weight;
             if (look.Other is { } other && MathF.Abs(x - other.Transform.Position.X) < HalfWidth(other.Entity) + look.Half) score -= weight * 0.5f;
         }
-        foreach (var mine in track.Mines)
+        foreach (var hazard in hazards)
         {
-            if (mine.Entity.ActiveInTree) score -= Hazard(x, look, mine.Entity, 0f, killable: false);
+            if (MathF.Abs(x - hazard.X) >= look.Half + hazard.Half + Clearance + hazard.Widen) continue;
+            var dz = hazard.Z - here.Z;
+            // A fifth as bad when the spears from this x break it before the spider gets there.
+            var breaks = hazard.Health > 0 && MathF.Abs(x - hazard.X) < hazard.Half && dz > 0f
+                && Shots.Needed(hazard.Health, look.Shot.Damage) * look.Shot.Interval < dz / look.Shot.Speed - dz / SpearSpeed;
+            score -= HazardCost * hazard.Worth * (1.2f - Math.Max(dz, 0f) / HazardLookAhead) * (breaks ? 0.2f : 1f);
         }
-        foreach (var target in track.Targets)
+        foreach (var prize in prizes)
         {
-            if (target.isDead || target.deaded || target.itti || !target.Entity.ActiveInTree) continue;
-            score -= Hazard(x, look, target.Entity, target._haraketli ? 0.6f : 0f, Breaks(x, look, target.Entity, target._currentHealth));
-        }
-        foreach (var egg in track.Eggs)
-        {
-            if (!Standing(egg) || egg.IsFinalEgg) continue;
-            if (egg.isKasa)
-            {
-                if (!egg.hitting) score -= Hazard(x, look, egg.Entity, 0f, Breaks(x, look, egg.Entity, egg.Health)) * 0.5f;
-                continue;
-            }
-            var dz = egg.Transform.Position.Z - here.Z;
-            if (dz > 1f && dz < look.Shot.Reach && InLineOfFire(x, egg.Entity)) score += 12f;
-        }
-        foreach (var coin in track.Coins)
-        {
-            var dz = coin.Transform.Position.Z - here.Z;
-            if (coin.ActiveInTree && dz is > 0f and < 8f && Touches(x, look, coin, 0f)) score += 4f;
-        }
-        foreach (var pipeDoor in track.PipeDoors)
-        {
-            var dz = pipeDoor.Transform.Position.Z - here.Z;
-            if (pipeDoor.IsOpen && !pipeDoor.Taken && dz is > 0f and < DoorCommit && MathF.Abs(x - pipeDoor.Transform.Position.X) < HalfWidth(pipeDoor.Entity)) score += 25f * pipeDoor.UpgradeCount;
-        }
-        foreach (var web in track.WebDoors)
-        {
-            var dz = web.Transform.Position.Z - here.Z;
-            if (web.Entity.ActiveInTree && dz is > 0f and < 25f && MathF.Abs(x - web.Transform.Position.X) < HalfWidth(web.Entity) - look.Half + 0.35f) score += 20f;
+            if (MathF.Abs(x - prize.X) < prize.Half) score += prize.Worth;
         }
         return score;
-    }
-
-    // A thing ahead the spider must not touch: the nearer, the worse to share its x; a fifth as bad when the spears break it first.
-    private static float Hazard(float x, in Look look, Entity thing, float widen, bool killable)
-    {
-        var dz = thing.Transform.Position.Z - look.Here.Z;
-        if (dz is <= -0.5f or > HazardLookAhead || !Touches(x, look, thing, widen)) return 0f;
-        return 200f * (1.2f - Math.Max(dz, 0f) / HazardLookAhead) * (killable ? 0.2f : 1f);
-    }
-
-    private static bool Touches(float x, in Look look, Entity thing, float widen) =>
-        MathF.Abs(x - thing.Transform.Position.X) < look.Half + HalfWidth(thing) + Clearance + widen;
-
-    // Spears from x reach it, and enough of them land before the spider does.
-    private static bool Breaks(float x, in Look look, Entity thing, int health)
-    {
-        if (!InLineOfFire(x, thing)) return false;
-        var dz = thing.Transform.Position.Z - look.Here.Z;
-        return dz > 0f && Shots.Needed(health, look.Shot.Damage) * look.Shot.Interval < dz / look.Shot.Speed - dz / SpearSpeed;
     }
 
     private static bool InLineOfFire(float x, Entity thing) => MathF.Abs(x - thing.Transform.Position.X) < HalfWidth(thing);
@@ -241,7 +299,10 @@ internal sealed class GoodPolicy : RunPolicy
         {
             var hits = Shots.Needed(wall.currentHealth, PieceWall.HitPointsPerDamage * shot.Damage);
             var time = (Math.Min(dz, shot.Reach) - 1f) / shot.Speed;
-            if (hits * shot.Interval > time) worth -= 40f;
+            // The wall's first bounce sends the spider back and gives the spears as long again to finish it.
+            var afterBounce = time + PlayerMovementController.KnockBackDuration + PlayerMovementController.KnockBackDistance / shot.Speed;
+            if (hits * shot.Interval > afterBounce) worth -= 40f;
+            else if (hits * shot.Interval > time) worth -= BounceCost;
         }
         return worth;
     }

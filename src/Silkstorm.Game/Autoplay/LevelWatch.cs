@@ -11,7 +11,7 @@ namespace Silkstorm.Game.Autoplay;
 /// Watches one level from its scene's start to the next scene's: the coins every frame (never below 0;
 /// what comes in and what goes out), the run from the battle tap to its end, and, when the next level
 /// starts, the checks: the stored board and part strings readable as the game writes them, "Level" and
-/// "sname" one further, no error logged, managed memory no higher than the limit over the first level's.
+/// "sname" one further, no error logged, managed memory at its start within the allowance of its mark.
 /// </summary>
 internal sealed class LevelWatch
 {
@@ -28,7 +28,6 @@ internal sealed class LevelWatch
     private int spent;
     private float tapTime = float.NaN;
     private float endTime = float.NaN;
-    private int evolutionsAtTap;
     private int evolutions;
     private int segments;
 
@@ -60,21 +59,18 @@ internal sealed class LevelWatch
 
         if (GameUI.Instance is not { Started: true } hud) return;
         var bar = CollectedBallController.Instance;
-        if (!RunStarted)
-        {
-            tapTime = world.Clock.Time;
-            evolutionsAtTap = bar?.currentCharacter ?? 0;
-        }
+        if (!RunStarted) tapTime = world.Clock.Time;
         if (!RunEnded)
         {
-            evolutions = (bar?.currentCharacter ?? 0) - evolutionsAtTap;
+            // The bar's step counts from -1 (none yet); the shop's evolved start is part of the level's.
+            evolutions = (bar?.currentCharacter ?? -1) + 1;
             segments = PlayerMovementController.Instance?.finalCount ?? 0;
             if (hud.winUIBool || hud.NewSpiderUI is { ActiveInTree: true }) endTime = world.Clock.Time;
         }
     }
 
     /// <summary>Closes the level as the next one starts (or the play stops), with the checks.</summary>
-    public LevelReport Close(World world, int errors, string? firstError, long firstLevelBytes, long memoryLimit, int levelScenes)
+    public LevelReport Close(World world, int errors, string? firstError, MemoryMark memory, int levelScenes)
     {
         var settings = world.Settings;
         CheckBoard(settings.GetString(StoredKeys.ChestLevelString, StoredKeys.DefaultChestLevelString));
@@ -86,9 +82,9 @@ internal sealed class LevelWatch
         var expected = counter + 1 >= levelScenes ? Kontrol.RestartCounter : counter + 1;
         if (newCounter != expected) problems.Add($"\"{StoredKeys.SceneCounter}\" went from {counter} to {newCounter}, not {expected}");
         if (errors > errorsAtStart) problems.Add($"{errors - errorsAtStart} error(s) logged, the first: {firstError}");
-        if (firstLevelBytes > 0 && ManagedBytes > firstLevelBytes + memoryLimit)
+        if (memory.Exceeded(ManagedBytes))
         {
-            problems.Add(string.Create(CultureInfo.InvariantCulture, $"managed memory grew {(ManagedBytes - firstLevelBytes) / 1048576.0:F1} MB since the first level"));
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"managed memory grew {(ManagedBytes - memory.Bytes) / 1048576.0:F1} MB since {memory.Since}"));
         }
         return new LevelReport(level + 1, scene, RunEnded, RunTime(world), evolutions, segments, earned, spent, ManagedBytes, problems.ToArray());
     }

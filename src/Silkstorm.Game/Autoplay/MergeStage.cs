@@ -8,9 +8,9 @@ using Silkstorm.Game.UI;
 namespace Silkstorm.Game.Autoplay;
 
 /// <summary>
-/// The merge stage as the bot plays it, one gesture at a time: merge two equal chests, buy a chest while
-/// the coins reach and the board has room, drop the best chest on the part it raises most, buy one shop
-/// upgrade (fire rate, then range, then evolve) when the coins reach, then tap battle.
+/// The merge stage as the bot plays it, one gesture at a time: merge two equal chests, buy shop upgrades
+/// while the coins reach (they are what the run feels), buy a chest while the coins reach and the board
+/// has room, drop the best chest on the part it raises most, then tap battle.
 /// </summary>
 internal sealed class MergeStage
 {
@@ -19,14 +19,21 @@ internal sealed class MergeStage
 
     private const int DragFrames = 8;
 
+    /// <summary>Chests below this level merge; the top one (shown as 5) only swaps.</summary>
+    private const int MergeItemTop = 4;
+
     /// <summary>Gestures a stage may take before the bot goes to battle whatever the board holds.</summary>
     private const int MaxGestures = 60;
 
-    private static readonly (int Button, string PriceKey)[] UpgradeOrder =
+    /// <summary>
+    /// The shop's buttons with the weight their price is judged by: fire rate counts most, then the
+    /// evolve head start, then range; the bot buys the affordable one of least weighted price.
+    /// </summary>
+    private static readonly (int Button, string PriceKey, float Weight)[] Upgrades =
     {
-        (0, UpgradeShopTemplate.RatePriceKey),
-        (2, UpgradeShopTemplate.RangePriceKey),
-        (1, UpgradeShopTemplate.EvolvePriceKey),
+        (0, UpgradeShopTemplate.RatePriceKey, 1f),
+        (1, UpgradeShopTemplate.EvolvePriceKey, 1.5f),
+        (2, UpgradeShopTemplate.RangePriceKey, 2f),
     };
 
     // Where a chest is let go over each part: inside the part area and nearest to that part's marker.
@@ -41,33 +48,32 @@ internal sealed class MergeStage
     private readonly Finger finger;
     private int gestures;
     private int settle;
-    private bool upgradeBought;
+    private bool shopVisited;
     private bool shopOpen;
     private string lastBoard = "";
     private int unchanged;
 
     public MergeStage(Finger finger) => this.finger = finger;
 
-    /// <summary>One frame of the stage; true once battle has been tapped.</summary>
-    public bool Step(World world)
+    /// <summary>One frame of the stage: the next gesture once the last has played and settled.</summary>
+    public void Step(World world)
     {
-        if (finger.Busy) return false;
+        if (finger.Busy) return;
         if (settle > 0)
         {
             settle--;
-            return false;
+            return;
         }
-        if (shopOpen) return ShopStep(world);
-        if (gestures >= MaxGestures || StuckBoard(world)) return TapBattle(world);
-        if (TryMerge(world) || TryBuyChest(world) || TryDropOnPart(world) || TryOpenShop(world)) return Done();
-        return TapBattle(world);
+        if (shopOpen) ShopStep(world);
+        else if (gestures >= MaxGestures || StuckBoard(world)) TapButton(world, HudTemplate.BattleButtonName);
+        else if (TryMerge(world) || TryOpenShop(world) || TryBuyChest(world) || TryDropOnPart(world)) Settle();
+        else TapButton(world, HudTemplate.BattleButtonName);
     }
 
-    private bool Done()
+    private void Settle()
     {
         gestures++;
         settle = SettleFrames;
-        return false;
     }
 
     // Gestures that change nothing several times over (a drop the game refuses) end the stage.
@@ -100,9 +106,6 @@ internal sealed class MergeStage
         return false;
     }
 
-    // Chests below the top level merge; the top one (shown as 5) only swaps.
-    private const int MergeItemTop = 4;
-
     private bool TryBuyChest(World world)
     {
         var price = world.Settings.GetInt(StoredKeys.ItemPrice, StoredKeys.DefaultItemPrice);
@@ -131,43 +134,42 @@ internal sealed class MergeStage
 
     private bool TryOpenShop(World world)
     {
-        if (upgradeBought || NextUpgrade(world) < 0) return false;
+        if (shopVisited || NextUpgrade(world) < 0) return false;
         if (!TapButton(world, MenuButtonsTemplate.UpgradeButtonName)) return false;
         shopOpen = true;
         return true;
     }
 
-    // The shop is open: buy the first affordable upgrade in order, then close it.
-    private bool ShopStep(World world)
+    // The shop is open: buy while an upgrade is affordable, then close it; it is visited once a stage.
+    private void ShopStep(World world)
     {
         var button = NextUpgrade(world);
-        if (!upgradeBought && button >= 0 && ScreenView.Button(world, UpgradeShopTemplate.OpenFaceName, $"Row{button + 1}") is { } face)
+        if (button >= 0 && gestures < MaxGestures && ScreenView.Button(world, UpgradeShopTemplate.OpenFaceName, $"Row{button + 1}") is { } face)
         {
             finger.Tap(face);
-            upgradeBought = true;
-            return Done();
         }
-        upgradeBought = true;
-        shopOpen = false;
-        TapButton(world, UpgradeShopTemplate.ContinueButtonName);
-        return Done();
+        else
+        {
+            shopVisited = true;
+            shopOpen = false;
+            TapButton(world, UpgradeShopTemplate.ContinueButtonName);
+        }
+        Settle();
     }
 
     private static int NextUpgrade(World world)
     {
         var coins = world.Settings.GetInt(StoredKeys.Coin);
-        foreach (var (button, key) in UpgradeOrder)
+        var best = -1;
+        var bestCost = float.PositiveInfinity;
+        foreach (var (button, key, weight) in Upgrades)
         {
-            if (coins >= world.Settings.GetInt(key, UpgradeSystem.FirstPrice)) return button;
+            var price = world.Settings.GetInt(key, UpgradeSystem.FirstPrice);
+            if (coins < price || price * weight >= bestCost) continue;
+            best = button;
+            bestCost = price * weight;
         }
-        return -1;
-    }
-
-    private bool TapBattle(World world)
-    {
-        if (ScreenView.Button(world, HudTemplate.BattleButtonName) is not { } at) return false;
-        finger.Tap(at);
-        return true;
+        return best;
     }
 
     private bool TapButton(World world, string name)

@@ -37,7 +37,7 @@ public static class LevelRig
         BuildCameraRig(scene, runner);
         BuildLight(scene);
         BuildTrack(scene, level);
-        BuildHud(scene);
+        BuildHud(scene, level);
         var pooler = BuildPooler(scene);
         PrepareHitEffects(pooler.Transform);
         BuildMergeStage(scene);
@@ -64,7 +64,13 @@ public static class LevelRig
 
     private static void BuildTrack(Scene scene, LevelFile level) => Add(scene, TrackTemplate.Build(level.TrackLength));
 
-    private static void BuildHud(Scene scene) => scene.Add(HudTemplate.Build());
+    private static void BuildHud(Scene scene, LevelFile level)
+    {
+        var hud = HudTemplate.Build();
+        hud.GetComponentInChildren<LevelText>(includeInactive: true)!.levelName = level.Name;
+        scene.Add(hud);
+        scene.Add(PauseMenuTemplate.Build());
+    }
 
     private static Entity BuildPooler(Scene scene) => Add(scene, PoolerTemplate.Build());
 

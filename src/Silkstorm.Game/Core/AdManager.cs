@@ -61,7 +61,7 @@ public sealed class AdManager : Singleton<AdManager>
     }
 
     protected override void OnQuit() =>
-        Settings.SetString(StoredKeys.LastLogin, DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Settings.SetString(StoredKeys.LastLogin, World.LocalClock.GetLocalNow().ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
 
     /// <summary>
     /// Asks for a rewarded advertisement under a placement name. True when the reward was granted at once

@@ -82,18 +82,10 @@ public static class NewSpiderGateTemplate
         Primitives.Piece("Platform Rim", pose, MeshShape.Torus(1.8f, 0.12f), Trim, disc);
         var holder = Primitives.Group(NewSpiderName, pose, feet, new Vector3(0f, 180f, 0f));
         var animator = holder.AddComponent<AnimationController>();
-        var spider = SpiderModel.Build(animator, "Spider_New", GoldenLook());
+        var spider = SpiderModel.Build(animator, "Spider_New", SpiderLook.Golden());
         spider.Transform.SetParent(holder.Transform, worldPositionStays: false);
         spider.Transform.LocalScale = new Vector3(0.9f);
 
         Sparkle.AddTo("Sparkle", holder.Transform, new Vector3(0f, 0.8f, 0f));
     }
-
-    /// <summary>Gold with a green glow: plainly not the player's own spider.</summary>
-    private static SpiderLook GoldenLook() => new(
-        new Material(new Color(0.85f, 0.62f, 0.12f)) { Name = "New Spider Shell" },
-        new Material(new Color(0.6f, 0.4f, 0.08f)) { Name = "New Spider Leg" },
-        new Material(new Color(0.4f, 1f, 0.5f)) { Name = "New Spider Glow", EmissionColor = new Color(0.2f, 0.9f, 0.35f) },
-        new Material(new Color(0.3f, 1f, 0.6f)) { Name = "New Spider Eye", EmissionColor = new Color(0.1f, 0.8f, 0.4f) },
-        new Material(new Color(0.98f, 0.96f, 0.88f)) { Name = "New Spider Fang" });
 }

@@ -13,8 +13,11 @@ public static class SpiderPartModels
 {
     public const int Levels = 5;
 
+    /// <summary>Name of the part models' armour material, which a claimed spider's look replaces.</summary>
+    public const string ArmourName = "Spider Armour";
+
     /// <summary>The armour of the part models.</summary>
-    public static Material Armour() => new(new Color(0.3f, 0.16f, 0.5f)) { Name = "Spider Armour", EmissionColor = new Color(0.16f, 0.05f, 0.3f) };
+    public static Material Armour() => new(new Color(0.3f, 0.16f, 0.5f)) { Name = ArmourName, EmissionColor = new Color(0.16f, 0.05f, 0.3f) };
 
     /// <summary>The see-through cyan of a previewed part.</summary>
     public static Material Hologram() => new(new Color(0.35f, 0.95f, 1f, 0.45f)) { Name = "Spider Hologram", EmissionColor = new Color(0.2f, 0.75f, 0.9f) };

@@ -31,6 +31,7 @@ public static class CharacterTemplate
         controller.hologramMat = SpiderPartModels.Hologram();
         controller._anim = animator;
         controller._parcaTakmaParticle = AttachEffect(holder.Transform);
+        holder.AddComponent<CharacterLook>().character = controller;
         return controller;
     }
 

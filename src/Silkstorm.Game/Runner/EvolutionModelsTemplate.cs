@@ -32,7 +32,7 @@ public static class EvolutionModelsTemplate
     /// <summary>Adds the models of every step to a runner armed by <see cref="GunTemplate.Mount"/>.</summary>
     public static void Add(PlayerMovementController runner, Transform character, AnimationController animator)
     {
-        var legColour = new Material(new Color(0.18f, 0.1f, 0.26f)) { Name = "Spider Leg" };
+        var legColour = new Material(new Color(0.18f, 0.1f, 0.26f)) { Name = SpiderLook.LegName };
         var altAyak = Primitives.Group(AltAyakName, character, Vector3.Zero);
         // A pair of short feelers in front of the head.
         Primitives.Rod("Feeler", altAyak.Transform, new Vector3(-0.1f, 0.42f, 0.66f), new Vector3(-0.2f, 0.08f, 0.92f), 0.07f, legColour);

@@ -20,6 +20,7 @@ public static class HudTemplate
     public const string InputSurfaceName = "InputSurface";
     public const string CoinCounterName = "CoinCounter";
     public const string LevelLabelName = "LevelLabel";
+    public const string LevelNameName = "LevelName";
     public const string TapToStartName = "TapToStart";
     public const string BattleButtonName = "BattleButton";
     public const string HintName = "Hint";
@@ -61,7 +62,6 @@ public static class HudTemplate
         MenuButtonsTemplate.Build(ui);
         var tapToStart = hud.Transform.Find(TapToStartName)!;
         TutorialTemplate.Build(root, TutorialTemplate.Level, tapToStart.Find(BattleButtonName)!.Find("Label")!, tapToStart.Find(HintName)!.Entity);
-        PauseMenuTemplate.Build(root);
         return hud;
     }
 
@@ -87,7 +87,12 @@ public static class HudTemplate
     {
         var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(270, 110));
         UiParts.Picture(pill, HudSprites.Pill);
-        pill.AddComponent<LevelText>().levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
+        var label = pill.AddComponent<LevelText>();
+        label.levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
+        // The level's own name, small, in a pill hanging under the number.
+        var name = UiParts.Rect(LevelNameName, pill.Transform, UiParts.Bottom, UiParts.Top, new Vector2(0, 8), new Vector2(400, 50));
+        UiParts.Picture(name, HudSprites.Pill);
+        label.levelNameText = UiParts.Caption(name.Transform, "", 34, Color.White);
     }
 
     /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>

@@ -15,12 +15,15 @@ public static class LevelProgressTemplate
     public const string LevelName = "ThisLevel";
     public const string NextName = "NextLevel";
 
-    /// <summary>Its middle, down from the top of the screen, and its size (badges included).</summary>
-    public const float CentreFromTop = 190f;
-    public static readonly Vector2 Size = new(720f, 52f);
+    /// <summary>
+    /// Its middle, down from the top of the screen, and its size (badges included): below the double-weapon
+    /// offer even at the top of its beat, above the evolution bar.
+    /// </summary>
+    public const float CentreFromTop = 196f;
+    public static readonly Vector2 Size = new(720f, 42f);
 
-    private static readonly Vector2 TrackSize = new(600f, 22f);
-    private const float BadgeSide = 52f;
+    private static readonly Vector2 TrackSize = new(610f, 20f);
+    private const float BadgeSide = 42f;
 
     private static readonly Sprite Track = new()
     {
@@ -60,6 +63,6 @@ public static class LevelProgressTemplate
         var x = side.X < 0.5f ? BadgeSide * 0.5f : -BadgeSide * 0.5f;
         var badge = UiParts.Rect(name, bar, side, UiParts.Centre, new Vector2(x, 0f), new Vector2(BadgeSide, BadgeSide));
         UiParts.Picture(badge, face);
-        return UiParts.Caption(badge.Transform, "1", 34, Color.White);
+        return UiParts.Caption(badge.Transform, "1", 30, Color.White);
     }
 }

@@ -12,7 +12,7 @@ namespace Silkstorm.Game.UI;
 /// is not offered either.
 /// </summary>
 [RunsWhileHeld]
-public sealed class PauseMenu : Component
+public sealed class PauseMenu : Singleton<PauseMenu>
 {
     public const string SoundOnText = "SOUND: ON";
     public const string SoundOffText = "SOUND: OFF";

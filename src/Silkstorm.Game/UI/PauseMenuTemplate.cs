@@ -7,7 +7,8 @@ namespace Silkstorm.Game.UI;
 /// <summary>
 /// The pause button at the left end of the HUD's top row and the pause menu it opens: a shade over the
 /// whole screen that keeps presses from steering, and a panel with five buttons in a column, Resume
-/// first where the thumb rests. Built last in the HUD, so the menu shows over every other panel.
+/// first where the thumb rests. A screen overlay of its own above the HUD, so the menu shows over every
+/// panel, also while the HUD is drawn through the camera for the new spider.
 /// </summary>
 public static class PauseMenuTemplate
 {
@@ -41,9 +42,13 @@ public static class PauseMenuTemplate
     private static readonly Sprite RestartFace = HudSprites.Button(HudSprites.Browse, new Color(0.05f, 0.3f, 0.6f));
     private static readonly Sprite QuitFace = HudSprites.Button(new Color(0.86f, 0.2f, 0.24f), new Color(0.5f, 0.08f, 0.1f));
 
-    public static PauseMenu Build(Transform hud)
+    /// <summary>Draws above the HUD's canvas and takes the pointer before it.</summary>
+    public const int SortOrder = 10;
+
+    public static Entity Build()
     {
-        var holder = UiParts.Stretch(Name, hud);
+        var holder = new Entity(Name);
+        holder.AddComponent<Canvas>().SortOrder = SortOrder;
         var menu = holder.AddComponent<PauseMenu>();
 
         var button = UiParts.Rect(PauseButtonName, holder.Transform, UiParts.TopLeft, UiParts.TopLeft,
@@ -70,7 +75,7 @@ public static class PauseMenuTemplate
         Row(c, QuitName, 4, QuitFace, "QUIT", menu, nameof(PauseMenu.Quit));
         panel.Active = false;
         menu.panel = panel;
-        return menu;
+        return holder;
     }
 
     // Rows from the top of the card down, the column centred in the card under its title ribbon.

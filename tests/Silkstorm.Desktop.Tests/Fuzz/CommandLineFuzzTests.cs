@@ -11,6 +11,7 @@ public sealed class CommandLineFuzzTests
     private static readonly string[] Options =
     {
         "--data-dir", "--size", "--seed", "--screenshot", "--frames", "--content", "--check-content", "--fixture", "--click", "--drag",
+        "--record", "--replay", "--headless", "--audio-out", "--autoplay", "--dev", "handsoff", "good",
         "--unknown", "-", "--", "-h",
     };
 

@@ -20,7 +20,7 @@ public sealed class ContentFuzzTests
           { "kind": "Door", "name": "right", "pair": "left", "position": [2.2, -7, 35], "values": { "_doorType": "Range", "Value": -5 } },
           { "kind": "Egg", "position": [-1.4, -7, 50], "values": { "Health": 7 } },
           { "kind": "ChestEgg", "position": [0.3, -7, 70], "values": { "Health": 13 } },
-          { "kind": "Finish", "position": [0, -7, 90], "values": { "healthCurve": [[0, 4], [3, 20]] } }
+          { "kind": "Finish", "position": [0, -7, 90], "values": { "partCount": 4, "healthCurve": [[0, 4], [3, 20]] } }
         ] }
         """;
 
@@ -42,7 +42,13 @@ public sealed class ContentFuzzTests
 
     [Fact]
     public void The_fixture_level_is_valid_so_the_damage_is_what_the_check_finds() =>
-        Check((Level, SceneList), expectValid: true);
+        Check((Level, SceneList), expected: Launcher.Ok);
+
+    // Cases the fuzzing found: each passed the check and then failed when the level loaded.
+    [Theory]
+    [InlineData("\"partCount\": 4", "\"partCount\": -491")]
+    public void A_case_found_by_fuzzing_is_refused_by_the_check(string from, string to) =>
+        Check((Level.Replace(from, to, StringComparison.Ordinal), SceneList), expected: Launcher.Failed);
 
     [Fact]
     public void Damaged_level_values_are_refused_by_file_object_and_field_or_load() =>
@@ -56,7 +62,7 @@ public sealed class ContentFuzzTests
     public void Damaged_bytes_of_content_files_are_refused_or_load() =>
         Fuzzer.Run("content bytes", ByteEdits, c => Check(c), Print);
 
-    private static void Check((string Level, string Scenes) files, bool expectValid = false)
+    private static void Check((string Level, string Scenes) files, int? expected = null)
     {
         using var folder = new FuzzFolder();
         Directory.CreateDirectory(Path.Combine(folder.Path, ContentFolder.LevelsFolderName));
@@ -71,7 +77,7 @@ public sealed class ContentFuzzTests
         var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal("", errors.ToString());
         Assert.True(code is Launcher.Ok or Launcher.Failed, $"exit code {code}");
-        if (expectValid) Assert.Equal(Launcher.Ok, code);
+        if (expected != null) Assert.Equal(expected, code);
         Assert.All(lines[..^1], l => Assert.True(l.StartsWith("scenes.json: ", StringComparison.Ordinal) || l.StartsWith("a.json: ", StringComparison.Ordinal) || l.StartsWith("and ", StringComparison.Ordinal), $"a problem line that names no file: {Fuzzer.Shortened(l, 200)}"));
         Assert.All(lines, l => Assert.True(l.Length < 1000, $"a line of {l.Length} characters: {Fuzzer.Shortened(l, 200)}"));
         if (code == Launcher.Ok) Play(new ContentFolder(folder.Path));

@@ -3,9 +3,6 @@ using CsCheck;
 
 namespace Silkstorm.Desktop.Tests.Fuzz;
 
-/// <summary>A value to put in a node's place (made fresh each time, as a node has one parent).</summary>
-internal sealed record Replacement(Func<JsonNode?> Make);
-
 /// <summary>
 /// Damage done to a JSON file through its tree: a value anywhere replaced by one of another kind, a number
 /// at the edges, a huge text, a deep nesting, or removed; then written out again.

@@ -37,7 +37,9 @@ public class WorldHoldTests
     private sealed class Watcher : Component
     {
         public float Seen;
+        public int Late;
         protected internal override void Update() => Seen += Time.DeltaTime;
+        protected internal override void AfterUpdate() => Late++;
     }
 
     private sealed record Snapshot(int Frame, double Time, int Updates, int FixedSteps, int SequenceSteps, bool Called, Vector3 Moved, Vector3 Fallen);
@@ -86,9 +88,11 @@ public class WorldHoldTests
         host.Step();
         var time = host.World.Clock.Time;
         var seen = watcher.Seen;
+        var late = watcher.Late;
         host.World.Hold.Take(this);
         host.Step(30, 0.02f);
         Assert.Equal(seen + 0.6f, watcher.Seen, 3);
+        Assert.Equal(late + 30, watcher.Late);
         Assert.Equal(time, host.World.Clock.Time);
     }
 

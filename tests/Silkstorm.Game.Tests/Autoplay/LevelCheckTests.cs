@@ -40,7 +40,7 @@ public sealed class LevelCheckTests : IDisposable
         watch.Frame(host.World);
         WinLevel();
 
-        var report = watch.Close(host.World, errors: 0, null, firstLevelBytes: 1000, memoryLimit: 10, LevelScenes);
+        var report = watch.Close(host.World, errors: 0, null, new MemoryMark(1000, "the second level", 10), LevelScenes);
 
         Assert.Empty(report.Problems);
         Assert.Equal(3, report.Level);
@@ -57,7 +57,7 @@ public sealed class LevelCheckTests : IDisposable
     [InlineData("level", "\"Level\" went from 2 to 4")]
     [InlineData("counter", "\"sname\" went from 2 to 2, not 3")]
     [InlineData("error", "1 error(s) logged, the first: error: boom")]
-    [InlineData("memory", "managed memory grew 0.0 MB since the first level")]
+    [InlineData("memory", "managed memory grew 0.0 MB since the second level")]
     public void Each_fault_is_reported(string fault, string problem)
     {
         var watch = new LevelWatch(host.World, errors: 0, managedBytes: fault == "memory" ? 1011 : 1000);
@@ -75,7 +75,7 @@ public sealed class LevelCheckTests : IDisposable
         }
         watch.Frame(host.World);
 
-        var report = watch.Close(host.World, errors, "error: boom", firstLevelBytes: 1000, memoryLimit: 10, LevelScenes);
+        var report = watch.Close(host.World, errors, "error: boom", new MemoryMark(1000, "the second level", 10), LevelScenes);
 
         Assert.Equal(new[] { problem }, report.Problems);
     }
@@ -88,6 +88,16 @@ public sealed class LevelCheckTests : IDisposable
         WinLevel();
         Settings.SetInt(StoredKeys.SceneCounter, Kontrol.RestartCounter);
 
-        Assert.Empty(watch.Close(host.World, 0, null, 0, 0, LevelScenes).Problems);
+        Assert.Empty(watch.Close(host.World, 0, null, MemoryMark.None, LevelScenes).Problems);
     }
+
+    [Theory]
+    [InlineData(1010, false)]
+    [InlineData(1011, true)]
+    [InlineData(0, false)]
+    public void Memory_may_stand_up_to_its_allowance_above_the_mark(long bytes, bool exceeded) =>
+        Assert.Equal(exceeded, new MemoryMark(1000, "the second level", 10).Exceeded(bytes));
+
+    [Fact]
+    public void Without_a_mark_memory_is_not_held_against_anything() => Assert.False(MemoryMark.None.Exceeded(long.MaxValue));
 }

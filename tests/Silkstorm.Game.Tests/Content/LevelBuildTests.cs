@@ -83,7 +83,7 @@ public sealed class LevelBuildTests : IDisposable
         using var host = Build("""{ "kind": "Coin", "position": [3.6, -7, 12] }""");
         var names = host.Scene.Roots.Select(r => r.Name).ToArray();
 
-        Assert.Equal(new[] { "GameManager", "Runner", "CameraAnchor", "CameraRig", "Light", "Track", "HUD", "ObjectPooler", "MergeStage", "Coin" }, names);
+        Assert.Equal(new[] { "GameManager", "Runner", "CameraAnchor", "CameraRig", "Light", "Track", "HUD", "PauseMenu", "ObjectPooler", "MergeStage", "Coin" }, names);
         Assert.NotNull(GameManager.Instance);
         var coin = host.Scene.FindWithTag("Coin")!;
         Assert.Equal(new Vector3(3.6f, -7, 12), coin.Transform.Position);

@@ -48,9 +48,10 @@ public sealed class DoorSightTests
             { "kind": "Door", "name": "c-left", "pair": "c-right", "position": [-1.6, -7, 90], "values": { "_doorType": "Range", "Value": 8 } },
             { "kind": "Door", "name": "c-right", "pair": "c-left", "position": [2.2, -7, 90], "values": { "_doorType": "Power", "Value": 3 } }
             """, trackLength: 120, frameTime: Frame);
-        var seconds = Measure(game.Host, new Vector2(width, height));
+        var (seconds, spiderHighest) = Measure(game.Host, new Vector2(width, height));
         Assert.Equal(3, seconds.Count);
         AssertLongEnough(seconds, width, height);
+        Assert.True(spiderHighest < height / 3f, $"the spider stands in the lower third, at most {spiderHighest:0} of {height} pixels up");
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class DoorSightTests
         try
         {
             host.Step(2);
-            var seconds = Measure(host, new Vector2(540, 960));
+            var (seconds, _) = Measure(host, new Vector2(540, 960));
             Assert.NotEmpty(seconds);
             AssertLongEnough(seconds, 540, 960);
         }
@@ -76,8 +77,11 @@ public sealed class DoorSightTests
         foreach (var (z, s) in seconds) Assert.True(s >= LeastSeconds, $"the door pair at z {z} reads only {s:0.00} s before contact on a {width}x{height} screen");
     }
 
-    /// <summary>Plays the run straight down the middle; for each door pair, by its z, the seconds from first clear sight to contact.</summary>
-    private static Dictionary<float, float> Measure(SimulationHost host, Vector2 screen)
+    /// <summary>
+    /// Plays the run straight down the middle: for each door pair, by its z, the seconds from first clear
+    /// sight to contact; and how high up the screen the spider's middle stood once the picture had slid down.
+    /// </summary>
+    private static (Dictionary<float, float> Seconds, float SpiderHighest) Measure(SimulationHost host, Vector2 screen)
     {
         host.World.Input.ScreenSize = screen;
         foreach (var camera in host.World.Cameras.All) camera.Aspect = screen.X / screen.Y;
@@ -88,12 +92,15 @@ public sealed class DoorSightTests
         GameUI.Instance!.ClickGoBattle();
         var runner = PlayerMovementController.Instance!;
         var front = RunnerTemplate.ColliderCenter.Z + RunnerTemplate.ColliderSize.Z * 0.5f;
+        var slid = host.World.Clock.Time + CameraController.LensSlideDuration;
+        var spiderHighest = 0f;
         for (var frame = 0; frame < 60 * 60 && result.Count < pairs.Count; frame++)
         {
             host.Step();
             var time = host.World.Clock.Time;
             var hudFoot = HudFoot(host, screen);
             var camera = host.World.Cameras.Main!;
+            if (time > slid) spiderHighest = MathF.Max(spiderHighest, camera.WorldToScreenPoint(runner.Transform.Position + new Vector3(0f, 0.5f, 0f), screen).Y);
             foreach (var door in pairs)
             {
                 var z = door.Transform.Position.Z;
@@ -102,19 +109,21 @@ public sealed class DoorSightTests
                 if (runner.Transform.Position.Z + front >= z - DoorTemplate.Depth * 0.5f) result[z] = seen.TryGetValue(door, out var t) ? time - t : 0f;
             }
         }
-        return result;
+        return (result, spiderHighest);
     }
 
     // The lowest edge of the top band, in pixels from the bottom.
     private static float HudFoot(SimulationHost host, Vector2 screen)
     {
-        var canvas = GameUI.Instance!.GetComponent<Canvas>()!;
-        canvas.Layout(screen);
         var foot = screen.Y;
-        foreach (var e in canvas.Elements)
+        foreach (var canvas in host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Canvas>()))
         {
-            if (!topBand.Contains(e.Object.Name) || !e.Object.ActiveInTree) continue;
-            foot = MathF.Min(foot, MathF.Min(Vector2.Transform(e.Min, e.ToScreen).Y, Vector2.Transform(e.Max, e.ToScreen).Y));
+            canvas.Layout(screen);
+            foreach (var e in canvas.Elements)
+            {
+                if (!topBand.Contains(e.Object.Name) || !e.Object.ActiveInTree) continue;
+                foot = MathF.Min(foot, MathF.Min(Vector2.Transform(e.Min, e.ToScreen).Y, Vector2.Transform(e.Max, e.ToScreen).Y));
+            }
         }
         return foot;
     }

@@ -20,6 +20,7 @@ public sealed class HudLayoutTests : IDisposable
     private static readonly string[] runPieces =
     {
         PauseMenuTemplate.PauseButtonName, HudPanels.DoubleGunButtonName, HudTemplate.LevelLabelName, HudTemplate.CoinCounterName, EvolutionBarTemplate.Name,
+        LevelProgressTemplate.Name,
     };
 
     private readonly WrittenLevelGame game = new(new[] { FixtureLevels.DoorsAndEggs }, frameTime: 1f / 60f);

@@ -23,7 +23,7 @@ public sealed class PauseMenuTests : IDisposable
     private static PlayerMovementController Runner => PlayerMovementController.Instance!;
     private SimulatedAdSdk Sdk => (SimulatedAdSdk)PlatformServices.Of(game.Host.World).AdSdk;
 
-    private static PauseMenu Menu => GameUI.Instance!.GetComponentInChildren<PauseMenu>()!;
+    private static PauseMenu Menu => PauseMenu.Instance!;
 
     private static Button ButtonOf(string name) => Menu.panel!.Transform.Find("Card")!.Find(name)!.Entity.GetComponent<Button>()!;
 
@@ -167,6 +167,20 @@ public sealed class PauseMenuTests : IDisposable
         ButtonOf(button).Click();
         Assert.Equal(1, game.Settings.GetInt(key));
         Assert.Equal(on, label.Text);
+    }
+
+    [Fact]
+    public void A_switch_turned_off_in_the_open_menu_reaches_the_sound_in_that_same_held_frame()
+    {
+        var sound = PlatformServices.Of(game.Host.World).Sound;
+        Menu.Open();
+        game.Host.Step();
+        ButtonOf(PauseMenuTemplate.SoundName).Click();
+        ButtonOf(PauseMenuTemplate.MusicName).Click();
+        game.Host.Step();
+        Assert.True(game.Host.World.Hold.IsHeld);
+        Assert.False(sound.SoundOn);
+        Assert.False(sound.MusicOn);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Silkstorm.Desktop.Tests;
+namespace Silkstorm.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// The counts a run of the proof tests produces (fuzz cases, kill rounds, replays), one line each, for
