@@ -14,7 +14,7 @@ namespace Silkstorm.Engine;
 ///   3. fixed steps (0.02 s each, as many as the accumulated frame time asks, at most 5): FixedStep,
 ///      then the physics step with its trigger enter / exit callbacks;
 ///   4. Update; 5. timed sequences; 6. tweens; 7. delayed calls; 8. AfterUpdate;
-///   9. end of frame: destroys, scene load, stored-settings write-behind. The host draws after that.
+///   9. end of frame: destroys, scene load, the destroyed leave every callback list, stored-settings write-behind. The host draws after that.
 /// While the world is held (<see cref="WorldHold"/>) a frame is only: input sample, the UI event router,
 /// Update and AfterUpdate of the components marked <see cref="RunsWhileHeldAttribute"/>, end of frame; the clock and
 /// the frame count do not move.

@@ -2,7 +2,9 @@ namespace Silkstorm.Engine;
 
 /// <summary>
 /// Components registered for one callback, in registration order. Additions made while the list is
-/// being walked wait until the next walk; removed entries are compacted out between walks.
+/// being walked wait until the next walk; removed entries are compacted out between walks, and at the
+/// end of every frame, so a list walked only now and then (what runs while the world is held, the quit
+/// listeners) does not keep destroyed scenes alive.
 /// </summary>
 internal sealed class ComponentList
 {
@@ -19,11 +21,7 @@ internal sealed class ComponentList
     /// <summary>Commits pending additions and drops destroyed components; call before walking.</summary>
     public List<Component> Commit()
     {
-        if (removed > 0)
-        {
-            items.RemoveAll(c => c.Destroyed);
-            removed = 0;
-        }
+        DropDestroyed();
         if (pending.Count > 0)
         {
             foreach (var c in pending)
@@ -33,6 +31,15 @@ internal sealed class ComponentList
             pending.Clear();
         }
         return items;
+    }
+
+    /// <summary>Drops destroyed components, committed or pending; call outside a walk.</summary>
+    public void DropDestroyed()
+    {
+        if (removed == 0) return;
+        items.RemoveAll(static c => c.Destroyed);
+        pending.RemoveAll(static c => c.Destroyed);
+        removed = 0;
     }
 
     public void Clear()

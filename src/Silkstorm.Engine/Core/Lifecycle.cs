@@ -222,6 +222,17 @@ public sealed class Lifecycle
         quitListeners.MarkRemoved();
     }
 
+    /// <summary>Drops the components destroyed this frame from every callback list, walked this frame or not.</summary>
+    internal void DropDestroyed()
+    {
+        updates.DropDestroyed();
+        heldUpdates.DropDestroyed();
+        heldAfterUpdates.DropDestroyed();
+        afterUpdates.DropDestroyed();
+        fixedSteps.DropDestroyed();
+        quitListeners.DropDestroyed();
+    }
+
     internal void Clear()
     {
         startQueue.Clear();

@@ -88,6 +88,7 @@ public sealed class World : IDisposable
 
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
+        Lifecycle.DropDestroyed();
         Settings.WriteBehind(Clock.TimeExact);
     }
 
@@ -104,6 +105,7 @@ public sealed class World : IDisposable
         Lifecycle.RunList(Lifecycle.heldAfterUpdates, static c => c.AfterUpdate());
         Lifecycle.FlushDestroys();
         Scenes.CompletePendingLoad();
+        Lifecycle.DropDestroyed();
         Settings.WriteBehind(Clock.TimeExact);
     }
 
