@@ -27,7 +27,7 @@ public sealed class LevelRehearsalTests : IDisposable
     }
 
     [Fact]
-    public void The_rehearsal_plays_the_run_through_and_leaves_no_manager_or_listener_of_its_world_behind()
+    public void The_rehearsal_plays_the_run_through_and_leaves_no_manager_of_its_world_behind()
     {
         var rehearsal = new StoredSettings();
         LevelRehearsal.Play(scenes, rehearsal);
