@@ -28,14 +28,20 @@ internal static class BenchWorlds
     }
 
     /// <summary>Level <paramref name="level"/> loaded and settled on its merge stage, before the battle tap.</summary>
-    public static World GameAtMergeStage(int level, StoredSettings? settings = null)
+    public static World GameAtMergeStage(int level)
     {
-        settings ??= new StoredSettings();
-        settings.SetInt(StoredKeys.SceneCounter, level - 1);
-        settings.SetInt(StoredKeys.Level, level - 1);
-        var world = Quiet(settings, GameScenes.Build());
+        var world = Quiet(ProgressAt(level), GameScenes.Build());
         for (var i = 0; i < 3; i++) world.Step(FrameTime);
         return world;
+    }
+
+    /// <summary>A fresh player's progress standing at level <paramref name="level"/> (1 = the first).</summary>
+    public static StoredSettings ProgressAt(int level)
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.SceneCounter, level - 1);
+        settings.SetInt(StoredKeys.Level, level - 1);
+        return settings;
     }
 
     /// <summary>The first level's merge stage with all nine slots full, before the battle tap.</summary>

@@ -11,7 +11,7 @@ namespace Silkstorm.Bench;
 /// </summary>
 internal static class BusiestLevel
 {
-    public const string Command = "xvfb-run -a -s \"-screen 0 1200x2000x24\" dotnet run -c Release --project bench/Silkstorm.Bench -- --busiest";
+    public const string Command = GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1200x2000x24\" publish/bench/Silkstorm.Bench --busiest";
     private static readonly (int Width, int Height, double Fps, double P99, double Share)[] sizes =
     {
         (1080, 1920, 144, 8, 144.0 / 513), (540, 960, 300, double.NaN, 300.0 / 1088),

@@ -10,7 +10,7 @@ namespace Silkstorm.Bench;
 /// </summary>
 internal static class FairComparison
 {
-    public const string Command = "xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/Silkstorm.Bench -- --fair";
+    public const string Command = GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --fair";
     public const double Goal = 1.2;
     private static readonly int[] meshCounts = { 1000, 3000, 10000 };
 

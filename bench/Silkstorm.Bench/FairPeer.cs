@@ -11,13 +11,14 @@ namespace Silkstorm.Bench;
 /// The same picture drawn as a capable Raylib program would draw it: the scene is taken as it stands
 /// once, each mesh given the model the renderer would choose for its size on screen, and the placements
 /// grouped per model and material into arrays made once, each group one DrawMeshInstanced call with the
-/// same lit, fogged shader (colour in the spare row, as the renderer does); every world label one
+/// same lit, fogged shader (colour in the spare row, as the renderer does, and the material's glow and
+/// texture offsets set once per call as the shader's attribute defaults); every world label one
 /// DrawTextEx at its projected point, every HUD image and text one rectangle or DrawTextEx call. It does
 /// not move anything, step any rules or cull.
 /// </summary>
 internal sealed unsafe class FairPeer : IBenchProgram, IDisposable
 {
-    private readonly record struct Group(Mesh Mesh, Silkstorm.Engine.Material Material, Matrix4x4[] Placements);
+    private readonly record struct Group(Mesh Mesh, Silkstorm.Engine.Material Material, InstanceData Look, Matrix4x4[] Placements);
     private readonly record struct Words(string Text, Vector3 Position, float Size, RlColor Colour);
     private readonly record struct Panel(Rectangle Rect, RlColor Colour, string? Text, float TextSize);
 
@@ -59,7 +60,12 @@ internal sealed unsafe class FairPeer : IBenchProgram, IDisposable
             list.Add(placement);
             meshCount++;
         }
-        foreach (var ((key, material), list) in gathered) groups.Add(new Group(meshes.Get(key), material, list.ToArray()));
+        foreach (var ((key, material), list) in gathered)
+        {
+            var glow = material.EmissionColor;
+            var look = new InstanceData { Emission = new Vector4(glow.R, glow.G, glow.B, 0f), MainUv = DrawnLook.MainUvOf(material), EmissionUv = DrawnLook.EmissionUvOf(material) };
+            groups.Add(new Group(meshes.Get(key), material, look, list.ToArray()));
+        }
         for (var i = 0; i < looks.Labels.Count; i++)
         {
             var l = looks.Labels[i];
@@ -93,10 +99,8 @@ internal sealed unsafe class FairPeer : IBenchProgram, IDisposable
         foreach (var g in groups)
         {
             var m = g.Material;
-            shader.SetSurface(
-                new TextureLayer(textures.Get(m.MainTexture), m.MainTexture != null, m.MainTextureOffset, m.MainTextureScale),
-                new TextureLayer(textures.Get(m.EmissionMap), m.EmissionMap != null, m.EmissionMapOffset, m.EmissionMapScale),
-                new Vector3(m.EmissionColor.R, m.EmissionColor.G, m.EmissionColor.B));
+            shader.SetSurface(new TextureLayer(textures.Get(m.MainTexture), m.MainTexture != null), new TextureLayer(textures.Get(m.EmissionMap), m.EmissionMap != null));
+            shader.SetInstanceDefaults(g.Look);
             fixed (Matrix4x4* placements = g.Placements) Raylib.DrawMeshInstanced(g.Mesh, shader.Material, placements, g.Placements.Length);
         }
         Raylib.EndMode3D();

@@ -1,5 +1,8 @@
+using System.Diagnostics;
 using System.Globalization;
 using Silkstorm.Desktop.Rendering;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Rehearsal;
 
 namespace Silkstorm.Bench;
 
@@ -10,7 +13,7 @@ namespace Silkstorm.Bench;
 /// </summary>
 internal static class FirstPlay
 {
-    public const string Command = "xvfb-run -a -s \"-screen 0 1280x1024x24\" dotnet run -c Release --project bench/Silkstorm.Bench -- --first-play";
+    public const string Command = GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --first-play";
     public const string ChildOption = "--first-play-of";
     private const double WorstOverMedianGoal = 2.0;
     private const double ColdBuildGoalMs = 30.0;
@@ -19,10 +22,11 @@ internal static class FirstPlay
     public static int Report()
     {
         var (file, prefix) = ChildProcess.Self();
-        Console.WriteLine($"{"level",-8} {"frames",7} {"median ms",10} {"worst ms",9} {"worst/median",13} {"B/frame",8} {"alloc frames",13} {"cold build ms",14}");
+        Console.WriteLine($"{"level",-8} {"frames",7} {"median ms",10} {"worst ms",9} {"worst/median",13} {"B/frame",8} {"alloc frames",13} {"build ms",9} {"rehearsal ms",13}");
         var ratios = new List<double>();
         var bytes = new List<double>();
         var builds = new List<double>();
+        var rehearsals = new List<double>();
         foreach (var level in ShippedLevel.All())
         {
             var (_, code, output) = ChildProcess.Run(file, prefix.Append(ChildOption).Append(level.Number.ToString(CultureInfo.InvariantCulture)));
@@ -36,26 +40,37 @@ internal static class FirstPlay
             ratios.Add(f[2] / f[1]);
             bytes.Add(f[3]);
             builds.Add(f[5]);
+            rehearsals.Add(f[6]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.FileName,-8} {f[0],7:F0} {f[1],10:F2} {f[2],9:F2} {f[2] / f[1],13:F2} {f[3],8:F1} {f[4],13:F0} {f[5],14:F1}"));
+                $"{level.FileName,-8} {f[0],7:F0} {f[1],10:F2} {f[2],9:F2} {f[2] / f[1],13:F2} {f[3],8:F1} {f[4],13:F0} {f[5],9:F1} {f[6],13:F1}"));
         }
         GoalLine.AtMost("1 worst frame / median frame, worst level", ratios.Max(), WorstOverMedianGoal, "F2", Command);
         GoalLine.AtMost("1 managed bytes per frame of a first play, worst level", bytes.Max(), 0, "F1", Command);
-        GoalLine.AtMost("4 cold first level build ms, median of levels", Rounds.Median(builds), ColdBuildGoalMs, "F1", Command);
+        GoalLine.AtMost("4 first level build ms the player waits for (after the rehearsal), worst level", builds.Max(), ColdBuildGoalMs, "F1", Command);
+        Console.WriteLine($"The rehearsal (a cold build and a whole unseen run, beside the window's opening): {Rounds.Spread(rehearsals, "F0")} ms");
         return 0;
     }
 
     /// <summary>The child's part: one first play, printed as one line the parent reads.</summary>
     public static int Child(int levelNumber)
     {
-        if (!BenchWindow.Open(540, 960)) return 1;
         var level = ShippedLevel.All()[levelNumber - 1];
-        var renderer = new FrameRenderer(FontLocator.Find());
+        // As the game starts: the font rasterised and the level rehearsed unseen while the window opens.
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
+        var rehearsal = Task.Run(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            LevelRehearsal.Play(GameScenes.Build(), BenchWorlds.ProgressAt(level.Number));
+            return clock.Elapsed.TotalMilliseconds;
+        });
+        if (!BenchWindow.Open(540, 960)) return 1;
+        var renderer = new FrameRenderer(fonts.Result);
+        var rehearsed = rehearsal.Result;
         // The level as the player gets it: loaded, its merge stage drawn for half a second, the tap.
         var run = LevelRun.Play(level, renderer, MergeStageFrames);
         var median = LevelRun.Percentile(run.Times, 0.5);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first-play {run.Times.Count} {median:F3} {run.Times.Max():F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2}"));
+            $"first-play {run.Times.Count} {median:F3} {run.Times.Max():F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2} {rehearsed:F2}"));
         renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return 0;

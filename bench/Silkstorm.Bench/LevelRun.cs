@@ -7,7 +7,7 @@ namespace Silkstorm.Bench;
 
 /// <summary>
 /// A whole run of a level in the window, from the frame of the battle tap until the spider leaves the end
-/// of the track (or stops): each frame's time, whether it was in the finish area, and the managed bytes.
+/// of the track or stops at its end (<see cref="RunEndWatch"/>): each frame's time, whether it was in the finish area, and the managed bytes.
 /// </summary>
 internal sealed class LevelRun
 {
@@ -39,11 +39,9 @@ internal sealed class LevelRun
         var total = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
+        var watch = new RunEndWatch(runner, level.EndZ);
         Frame(world, renderer, run, runner, level, start);
-        while (runner.IsAlive && runner.Transform.Position.Z < level.EndZ && run.Times.Count < MaxFrames)
-        {
-            Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp());
-        }
+        while (!watch.Over() && run.Times.Count < MaxFrames) Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp());
         run.Bytes = GC.GetAllocatedBytesForCurrentThread() - total;
         return run;
     }

@@ -51,7 +51,7 @@ var showcase = BenchWorlds.Fixture(FixtureScenes.Showcase);
 var track = BenchWorlds.Fixture(FixtureScenes.Track);
 var ours = new RendererProgram("renderer", showcase, renderer);
 ours.Frame();
-using var peer = new FairPeer(showcase, fontFile);
+var peer = new FairPeer(showcase, fontFile);
 var level = new RendererProgram("renderer", track, renderer);
 // The merge stage goes first, on its own: the game's managers are one per process, so two level
 // worlds cannot be alive at once.
@@ -100,6 +100,7 @@ var oursFps = Rounds.Median(results[ours].Select(s => s.Fps));
 Console.WriteLine($"showcase: renderer / fair peer = {oursFps / peerFps:F2}x; track worst p99 frame {results[level].Max(s => s.P99Ms):F1} ms ({1000 / results[level].Max(s => s.P99Ms):F0} fps); level {playedLevel} worst p99 frame {results[play].Max(s => s.P99Ms):F1} ms");
 
 renderer.Dispose();
+peer.Dispose();
 showcase.Dispose();
 track.Dispose();
 game.Dispose();

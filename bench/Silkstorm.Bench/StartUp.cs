@@ -10,7 +10,7 @@ namespace Silkstorm.Bench;
 /// </summary>
 internal static class StartUp
 {
-    public const string Command = "dotnet publish src/Silkstorm.Desktop -c Release -o publish/game && dotnet publish bench/Silkstorm.Bench -c Release -o publish/bench && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --startup";
+    public const string Command = "dotnet publish src/Silkstorm.Desktop -c Release -o publish/game && " + GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --startup";
     public const string HelloOption = "--hello";
     public const string DefaultGame = "publish/game/Silkstorm.Desktop";
     private const double Goal = 1.5;

@@ -34,6 +34,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
     /// <summary>The development keys act (off for a player's game).</summary>
     public bool DevelopmentKeys { get; init; }
 
+    /// <summary>Draw the 3D picture at full size in a large window too.</summary>
+    public bool FullSize3D { get; init; }
+
     public const string Usage = """
         Usage: Silkstorm.Desktop [options]
           --data-dir DIR         where progress is saved (default: $XDG_DATA_HOME/silkstorm or ~/.local/share/silkstorm)
@@ -52,6 +55,8 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
           --audio-out FILE       write what the frames played sound like to FILE (WAV, mono 16-bit 44.1 kHz), with or without a sound card
           --autoplay POLICY      the autoplay bot plays (handsoff, casual or good) and prints a line per level
           --dev                  turn the development keys on (free chests, coins, level skips and the like)
+          --full-3d              draw the 3D picture at the window's full size; by default a window of more than
+                                 1.5 million pixels draws it at half its width and height, scaled up
           --help                 show this text
         """;
 
@@ -129,6 +134,9 @@ internal sealed record CommandLine(string DataDirectory, int Width, int Height, 
                     break;
                 case "--dev":
                     result = result with { DevelopmentKeys = true };
+                    break;
+                case "--full-3d":
+                    result = result with { FullSize3D = true };
                     break;
                 default:
                     throw new FormatException($"Unknown option '{Quoting.Shorten(arg)}'.");

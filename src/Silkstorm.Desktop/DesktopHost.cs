@@ -5,6 +5,7 @@ using Silkstorm.Desktop.Rendering;
 using Silkstorm.Engine;
 using Silkstorm.Game.Autoplay;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Rehearsal;
 
 namespace Silkstorm.Desktop;
 
@@ -13,7 +14,7 @@ internal sealed class DesktopHost : IDisposable
 {
     private readonly CommandLine options;
     private readonly TextWriter output;
-    private readonly World world;
+    private readonly Task<World> building;
     private readonly ReplaySession? replay;
 
     public DesktopHost(CommandLine options, ContentFolder content, ReplaySession? replay = null, TextWriter? output = null)
@@ -21,11 +22,20 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         this.replay = replay;
         this.output = output ?? Console.Out;
-        world = GameWorld.Create(options, content, replay);
+        // The world is built, and its level played once unseen, while the window opens.
+        building = Task.Run(() => Build(options, content, replay));
     }
 
-    /// <summary>The world the window runs.</summary>
-    internal World World => world;
+    private static World Build(CommandLine options, ContentFolder content, ReplaySession? replay)
+    {
+        var world = GameWorld.Create(options, content, replay);
+        // So the player's run meets no first calls (it must be over before the world loads a scene).
+        if (options.Fixture == null) LevelRehearsal.Play(world.Scenes.List, world.Settings.CopyInMemory());
+        return world;
+    }
+
+    /// <summary>The world the window runs, once it is built (a bad scene list throws here).</summary>
+    internal World World => building.GetAwaiter().GetResult();
 
     public int Run()
     {
@@ -43,11 +53,12 @@ internal sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.SetOnWindow();
+        var world = World;
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
         var frameRate = 60;
         Raylib.SetTargetFPS(frameRate);
-        var renderer = new FrameRenderer(fonts.Result);
+        var renderer = new FrameRenderer(fonts.Result) { FullSize3D = options.FullSize3D };
         if (renderer.Text.FontFile == null) world.Log.Warning("No TrueType font found through fontconfig; using the built-in font.");
         var adSdk = PlatformServices.Of(world).AdSdk as SimulatedAdSdk;
         using var audio = new DesktopAudio(world, sounds, options.AudioOut, options.Seed);
@@ -63,7 +74,7 @@ internal sealed class DesktopHost : IDisposable
                 Raylib.IsMouseButtonReleased(MouseButton.Left) || quickClick, WindowSize.Width, WindowSize.Height);
             input.Sample(pointerTaken: adTakesPointer, options.Pointer.At(frames + 1), quickClick);
             bot?.BeforeFrame(world);
-            KeepCamerasInStepWithTheWindow();
+            KeepCamerasInStepWithTheWindow(world);
             // Screenshots run on a fixed clock so the picture does not depend on how fast this machine draws.
             var dt = options.ScreenshotPath != null ? 1f / 60f : Raylib.GetFrameTime();
             world.Step(dt);
@@ -101,12 +112,15 @@ internal sealed class DesktopHost : IDisposable
     internal static bool HasPictureToDraw(World world) => !world.Scenes.ActiveSceneUnstarted;
 
     // Game code converts between screen and world through the cameras, so they must know the window's shape.
-    private void KeepCamerasInStepWithTheWindow()
+    private static void KeepCamerasInStepWithTheWindow(World world)
     {
         var aspect = WindowSize.Width / (float)WindowSize.Height;
         var cameras = world.Cameras.All;
         for (var i = 0; i < cameras.Count; i++) cameras[i].Aspect = aspect;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        if (building.IsCompletedSuccessfully) building.Result.Dispose();
+    }
 }

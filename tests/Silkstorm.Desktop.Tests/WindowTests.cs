@@ -14,8 +14,11 @@ public sealed class WindowTests
     private const int Width = 540;
     private const int Height = 960;
 
-    /// <summary>Opens a window, steps and draws the small fixture a few frames, and returns the last picture with the world's camera.</summary>
-    private static Picture Draw(Action<World>? arrange = null, bool systemFont = true)
+    /// <summary>
+    /// Opens a window, steps and draws the small fixture a few frames, and returns the last picture with the
+    /// world's camera; <paramref name="midway"/> changes the world after the first frames have been drawn.
+    /// </summary>
+    private static Picture Draw(Action<World>? arrange = null, bool systemFont = true, Action<World>? midway = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(Width, Height, "Silkstorm window test");
@@ -29,6 +32,7 @@ public sealed class WindowTests
             using var renderer = new FrameRenderer(systemFont ? FontLocator.Find() : null);
             for (var frame = 0; frame < 5; frame++)
             {
+                if (frame == 3) midway?.Invoke(host.World);
                 host.Step();
                 renderer.Draw(host.World, capturePath: frame == 4 ? file : null);
             }
@@ -97,5 +101,23 @@ public sealed class WindowTests
         Assert.True(badge.G > 200 && badge.R < 80, $"the image is green ({badge.R}, {badge.G}, {badge.B})");
         Assert.True(picture.View.TryProject(FixtureScenes.SmallLabelPosition, out var labelPoint, out _));
         Assert.True(picture.Count(labelPoint, 60, static c => c.R > 200 && c.G < 90 && c.B > 200) > 150, "the world shows through the canvas");
+    }
+
+    [WindowFact]
+    public void A_still_object_that_moves_and_changes_colour_is_drawn_anew_and_nothing_stays_where_it_stood()
+    {
+        var moved = FixtureScenes.SmallCubePosition + new Vector3(-3.2f, 0f, 0f);
+        using var picture = Draw(midway: world =>
+        {
+            var cube = world.Scenes.Active.Find("Cube")!;
+            cube.Transform.Position = moved;
+            cube.GetComponent<MeshLook>()!.SharedMaterial = new Silkstorm.Engine.Material(new Silkstorm.Engine.Color(0.1f, 0.2f, 1f));
+        });
+
+        Assert.True(picture.View.TryProject(moved, out var now, out _));
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallCubePosition, out var before, out _));
+        var blue = picture.At(now);
+        Assert.True(blue.B > 180 && blue.R < 100, $"the cube is blue where it went ({blue.R}, {blue.G}, {blue.B})");
+        Assert.Equal(0, picture.Count(before, 8, static c => c.R > 200 && c.G < 120 && c.B < 120));
     }
 }

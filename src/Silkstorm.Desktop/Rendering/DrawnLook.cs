@@ -16,18 +16,20 @@ internal sealed class DrawnLook
     private Color emission;
     private ProceduralTexture? mainTexture;
     private ProceduralTexture? emissionMap;
+    private Vector4 mainUv;
+    private Vector4 emissionUv;
 
     public Vector3 Centre;
     public float Radius;
 
-    /// <summary>The placement as the instance buffer takes it (column after column), the colour in its spare row.</summary>
-    public Matrix4x4 Placement;
+    /// <summary>The placement and glow as the instance buffer takes them.</summary>
+    public InstanceData Instance;
+
+    /// <summary>The colour's alpha: nothing is drawn at 0.</summary>
+    public float Alpha => Instance.Placement.M44;
 
     /// <summary>The group this renderer joins at each level of detail, found on first need.</summary>
     public readonly RenderBatch?[] Batches = new RenderBatch?[3];
-
-    /// <summary>The last frame the pass met this renderer, so ones gone from play can be forgotten.</summary>
-    public int LastFrame;
 
     /// <summary>Brings the kept values up to date; true when anything changed since the last frame.</summary>
     public bool Refresh(MeshLook renderer)
@@ -35,7 +37,8 @@ internal sealed class DrawnLook
         var m = renderer.SharedMaterial;
         var transform = renderer.Transform;
         if (transform.Version == transformVersion && renderer.Mesh == shape && ReferenceEquals(m, material) && m.Color == colour
-            && m.EmissionColor == emission && ReferenceEquals(m.MainTexture, mainTexture) && ReferenceEquals(m.EmissionMap, emissionMap))
+            && m.EmissionColor == emission && ReferenceEquals(m.MainTexture, mainTexture) && ReferenceEquals(m.EmissionMap, emissionMap)
+            && MainUvOf(m) == mainUv && EmissionUvOf(m) == emissionUv)
         {
             return false;
         }
@@ -47,18 +50,26 @@ internal sealed class DrawnLook
         emission = m.EmissionColor;
         mainTexture = m.MainTexture;
         emissionMap = m.EmissionMap;
+        mainUv = MainUvOf(m);
+        emissionUv = EmissionUvOf(m);
         Centre = world.Translation;
         Radius = shape.BoundingRadius * LargestScale(world);
         MeshLibrary.KeyOf(shape, MeshDetail.Fine, out var scale);
         // Raylib's own instanced call hands each matrix to GL column after column: the transpose.
-        Placement = Matrix4x4.Transpose(MeshPass.RaylibPlacement(world, scale));
-        Placement.M14 = colour.R;
-        Placement.M24 = colour.G;
-        Placement.M34 = colour.B;
-        Placement.M44 = colour.A;
+        var placement = Matrix4x4.Transpose(MeshPass.RaylibPlacement(world, scale));
+        placement.M14 = colour.R;
+        placement.M24 = colour.G;
+        placement.M34 = colour.B;
+        placement.M44 = colour.A;
+        Instance = new InstanceData { Placement = placement, Emission = new Vector4(emission.R, emission.G, emission.B, 0f), MainUv = mainUv, EmissionUv = emissionUv };
         Array.Clear(Batches);
         return true;
     }
+
+    /// <summary>A material's main texture offset and repeat as the shader takes them.</summary>
+    public static Vector4 MainUvOf(Material m) => new(m.MainTextureOffset, m.MainTextureScale.X, m.MainTextureScale.Y);
+
+    public static Vector4 EmissionUvOf(Material m) => new(m.EmissionMapOffset, m.EmissionMapScale.X, m.EmissionMapScale.Y);
 
     /// <summary>The largest stretch of a placement's axes (row vectors: the first three rows are their images).</summary>
     public static float LargestScale(in Matrix4x4 m)

@@ -26,6 +26,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ShapePainter shapes = new();
     private readonly CanvasPainter canvasPainter;
     private readonly AdOverlay adOverlay = new();
+    private readonly SceneTarget sceneTarget = new();
     private Scene? prepared;
 
     public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
@@ -45,6 +46,9 @@ internal sealed class FrameRenderer : IDisposable
     public int LabelsDrawn => labelPass.Drawn;
     public int ParticlesDrawn => particlePass.Drawn;
 
+    /// <summary>Draw the 3D picture at the window's full size even in a large window (<see cref="SceneTarget"/>).</summary>
+    public bool FullSize3D { get; set; }
+
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
@@ -60,11 +64,18 @@ internal sealed class FrameRenderer : IDisposable
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
-        Raylib.ClearBackground(camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground);
-        if (camera != null)
+        var background = camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground;
+        if (camera != null && SceneTarget.Used(width, height, FullSize3D))
         {
-            var view = new ViewCamera(camera, screen);
-            Draw3D(looks, camera, view);
+            // The scaled-up picture covers the whole window, so the window itself needs no clearing.
+            sceneTarget.Begin(width, height, background);
+            Draw3D(looks, camera, new ViewCamera(camera, SceneTarget.SizeFor(width, height)));
+            sceneTarget.EndAndShow(width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(background);
+            if (camera != null) Draw3D(looks, camera, new ViewCamera(camera, screen));
         }
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < canvases.Count; i++)
@@ -107,22 +118,25 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Builds every model and texture a newly loaded scene holds, its hidden objects and every level of
-    /// detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// Builds every model, texture and draw group a newly loaded scene holds, its hidden objects and every
+    /// level of detail included, so nothing is built in play (a run's first frames would stall on it).
     /// </summary>
     private void Prepare(Scene scene)
     {
         prepared = scene;
+        var looks = new List<MeshLook>();
         foreach (var entity in scene.AllObjects())
         {
             foreach (var component in entity.Components)
             {
                 if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
+                looks.Add(look);
                 foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
                 textures.Get(look.SharedMaterial.MainTexture);
                 textures.Get(look.SharedMaterial.EmissionMap);
             }
         }
+        meshPass.Prepare(looks);
     }
 
     // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.
@@ -154,6 +168,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         meshPass.Dispose();
+        sceneTarget.Dispose();
         cameraCanvases.Dispose();
         particlePass.Dispose();
         shader.Dispose();

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// One instanced draw of a mesh from a placement buffer that already lives on the card: what Raylib's
+/// One instanced draw of a mesh from a buffer of <see cref="InstanceData"/> that already lives on the card: what Raylib's
 /// own instanced call does, without creating, filling and deleting a buffer on every call.
 /// </summary>
 internal static unsafe class InstancedCall
@@ -14,27 +14,40 @@ internal static unsafe class InstancedCall
     /// <summary>The material maps the lit shader samples.</summary>
     private static readonly int[] maps = { (int)MaterialMapIndex.Albedo, (int)MaterialMapIndex.Emission };
 
-    public static void Draw(Mesh mesh, Material material, uint placements, int count)
+    public static void Draw(Mesh mesh, LitShader lit, uint instances, int count)
     {
+        var material = lit.Material;
         var shader = material.Shader;
         Rlgl.EnableShader(shader.Id);
         BindMaps(material, shader);
         var modelView = Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview());
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(mesh.VaoId);
-        Rlgl.EnableVertexBuffer(placements);
+        Rlgl.EnableVertexBuffer(instances);
         var location = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-        for (uint column = 0; column < 4; column++)
-        {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, FloatType, false, sizeof(Matrix4x4), (int)(column * sizeof(Vector4)));
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
-        }
+        for (uint column = 0; column < 4; column++) PerInstance(location + column, (int)(column * sizeof(Vector4)));
+        PerInstance(lit.EmissionLocation, sizeof(Matrix4x4));
+        PerInstance(lit.MainUvLocation, sizeof(Matrix4x4) + sizeof(Vector4));
+        PerInstance(lit.EmissionUvLocation, sizeof(Matrix4x4) + 2 * sizeof(Vector4));
         Rlgl.DisableVertexBuffer();
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         UnbindMaps(material);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
+    }
+
+    private static void PerInstance(int location, int offset)
+    {
+        // The shader compiler drops an attribute the shader does not need.
+        if (location < 0) return;
+        PerInstance((uint)location, offset);
+    }
+
+    private static void PerInstance(uint location, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, 4, FloatType, false, sizeof(InstanceData), offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     private static void BindMaps(Material material, Shader shader)

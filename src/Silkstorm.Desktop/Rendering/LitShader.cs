@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Silkstorm.Desktop.Rendering;
 
 /// <summary>
-/// The mesh shader: instanced placements whose spare bottom row carries the object's colour, a main
-/// texture and an emission map each with its own offset, one directional light and an ambient term.
+/// The mesh shader: per object (<see cref="InstanceData"/>) a placement whose spare bottom row carries
+/// its colour, its glow and the offset and repeat of its main texture and emission map; per draw the two
+/// textures, one directional light, an ambient term and fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -17,11 +18,17 @@ internal sealed unsafe class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
+        in vec4 instanceEmission;
+        in vec4 instanceMainUv;
+        in vec4 instanceEmissionUv;
         uniform mat4 mvp;
         out vec2 uv;
+        flat out vec4 mainUv;
+        flat out vec4 emissionUv;
         out vec3 normal;
         out float depth;
         flat out vec4 tint;
+        flat out vec3 glowColor;
         void main()
         {
             mat4 m = instanceTransform;
@@ -31,7 +38,11 @@ internal sealed unsafe class LitShader : IDisposable
             mat3 r = mat3(m);
             // Dividing by the squared axis lengths keeps normals true under uneven scaling.
             normal = r * (vertexNormal / vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])));
+            // Each texture's offset in xy and repeat in zw; flat, so only the plain coordinate is interpolated.
             uv = vertexTexCoord;
+            mainUv = instanceMainUv;
+            emissionUv = instanceEmissionUv;
+            glowColor = instanceEmission.rgb;
             gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
             depth = gl_Position.w;
         }
@@ -41,14 +52,14 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 uv;
+        flat in vec4 mainUv;
+        flat in vec4 emissionUv;
         in vec3 normal;
         in float depth;
         flat in vec4 tint;
+        flat in vec3 glowColor;
         uniform sampler2D texture0;
         uniform sampler2D emissionMap;
-        uniform vec4 mainUv;
-        uniform vec4 emissionUv;
-        uniform vec3 emissionColor;
         uniform int useMainTexture;
         uniform int useEmissionMap;
         uniform vec3 lightDirection;
@@ -61,7 +72,7 @@ internal sealed unsafe class LitShader : IDisposable
         {
             vec4 albedo = tint;
             if (useMainTexture != 0) albedo *= texture(texture0, uv * mainUv.zw + mainUv.xy);
-            vec3 glow = emissionColor;
+            vec3 glow = glowColor;
             if (useEmissionMap != 0) glow *= texture(emissionMap, uv * emissionUv.zw + emissionUv.xy).rgb;
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + glow;
@@ -70,16 +81,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int mainUv, emissionUv, emissionColor, useMainTexture, useEmissionMap, lightDirection, lightColor, ambient, fogColor, fogRange;
+    private readonly int useMainTexture, useEmissionMap, lightDirection, lightColor, ambient, fogColor, fogRange;
 
     public LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         Shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
-        mainUv = Raylib.GetShaderLocation(Shader, "mainUv");
-        emissionUv = Raylib.GetShaderLocation(Shader, "emissionUv");
-        emissionColor = Raylib.GetShaderLocation(Shader, "emissionColor");
+        EmissionLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceEmission");
+        MainUvLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceMainUv");
+        EmissionUvLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceEmissionUv");
         useMainTexture = Raylib.GetShaderLocation(Shader, "useMainTexture");
         useEmissionMap = Raylib.GetShaderLocation(Shader, "useEmissionMap");
         lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
@@ -92,6 +103,12 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    /// <summary>Where the per-object glow and texture offsets and repeats enter the vertex shader (see <see cref="InstanceData"/>).</summary>
+    public int EmissionLocation { get; }
+
+    public int MainUvLocation { get; }
+    public int EmissionUvLocation { get; }
 
     /// <summary>The material every batch is drawn with; its textures are swapped per batch.</summary>
     public Material Material;
@@ -110,16 +127,27 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, new Vector2(start, Math.Max(start + 0.01f, end)), ShaderUniformDataType.Vec2);
     }
 
-    public void SetSurface(in TextureLayer main, in TextureLayer emission, Vector3 emissionRgb)
+    public void SetSurface(in TextureLayer main, in TextureLayer emission)
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main.Texture;
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
         Material.Maps[(int)MaterialMapIndex.Emission].Texture = emission.Texture;
-        Raylib.SetShaderValue(Shader, mainUv, new Vector4(main.Offset, main.Scale.X, main.Scale.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, emissionUv, new Vector4(emission.Offset, emission.Scale.X, emission.Scale.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, emissionColor, emissionRgb, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, useMainTexture, main.Used ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, useEmissionMap, emission.Used ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>
+    /// The glow and texture offsets every object of the next draws takes, for a program whose instance
+    /// buffer holds placements only: GL gives an attribute without a buffer this value.
+    /// </summary>
+    public void SetInstanceDefaults(in InstanceData values)
+    {
+        var emission = values.Emission;
+        var main = values.MainUv;
+        var glow = values.EmissionUv;
+        Rlgl.SetVertexAttributeDefault(EmissionLocation, &emission, (int)ShaderAttributeDataType.Vec4, 1);
+        Rlgl.SetVertexAttributeDefault(MainUvLocation, &main, (int)ShaderAttributeDataType.Vec4, 1);
+        Rlgl.SetVertexAttributeDefault(EmissionUvLocation, &glow, (int)ShaderAttributeDataType.Vec4, 1);
     }
 
     public void Dispose()

@@ -28,8 +28,8 @@ internal sealed unsafe class MeshPass : IDisposable
 
     public const int IdleFramesBeforeDrop = 300;
 
-    /// <summary>Renderers not met for this many frames (gone from play) are forgotten.</summary>
-    public const int FramesBeforeForgetting = 600;
+    /// <summary>How often destroyed renderers are looked for and forgotten, in frames.</summary>
+    public const int FramesBetweenForgetting = 600;
 
     private readonly Dictionary<BatchKey, RenderBatch> batches = new();
     private readonly List<RenderBatch> order = new();
@@ -71,6 +71,31 @@ internal sealed unsafe class MeshPass : IDisposable
         }
     }
 
+    /// <summary>
+    /// Makes what the pass keeps for these renderers (hidden ones included) and every group they may join,
+    /// at every level of detail, solid or see-through, with room for all of them: so nothing of the pass
+    /// is made in play.
+    /// </summary>
+    public void Prepare(IReadOnlyList<MeshLook> renderers)
+    {
+        var room = new Dictionary<BatchKey, int>();
+        drawn.EnsureCapacity(drawn.Count + renderers.Count);
+        foreach (var renderer in renderers)
+        {
+            if (!drawn.ContainsKey(renderer)) drawn.Add(renderer, new DrawnLook());
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+            {
+                var model = MeshLibrary.KeyOf(renderer.Mesh, detail, out _);
+                foreach (var seeThrough in new[] { false, true })
+                {
+                    var key = BatchKey.Of(model, renderer.SharedMaterial, seeThrough);
+                    room[key] = room.GetValueOrDefault(key) + 1;
+                }
+            }
+        }
+        foreach (var (key, count) in room) BatchFor(key).Reserve(count);
+    }
+
     private void DropIdleGroups()
     {
         if (order.Count <= GroupsBeforeDropping) return;
@@ -86,10 +111,11 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private void ForgetGoneRenderers()
     {
-        if (frame % FramesBeforeForgetting != 0) return;
-        foreach (var (renderer, look) in drawn)
+        if (frame % FramesBetweenForgetting != 0) return;
+        // Hidden ones are kept: a pooled object comes back.
+        foreach (var renderer in drawn.Keys)
         {
-            if (frame - look.LastFrame > FramesBeforeForgetting) drawn.Remove(renderer);
+            if (!renderer.IsAlive) drawn.Remove(renderer);
         }
     }
 
@@ -104,9 +130,8 @@ internal sealed unsafe class MeshPass : IDisposable
                 look = new DrawnLook();
                 drawn.Add(renderer, look);
             }
-            look.LastFrame = frame;
             var fresh = look.Refresh(renderer);
-            if (look.Placement.M44 <= 0f || !view.SphereVisible(look.Centre, look.Radius)) continue;
+            if (look.Alpha <= 0f || !view.SphereVisible(look.Centre, look.Radius)) continue;
             var depth = Vector3.Dot(look.Centre - view.Position, view.Forward);
             var detail = DetailFor(2f * look.Radius * view.PixelsPerUnit(depth));
             var batch = look.Batches[(int)detail];
@@ -133,14 +158,10 @@ internal sealed unsafe class MeshPass : IDisposable
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
         var key = batch.Key;
-        var m = key.Textured;
-        shader.SetSurface(
-            new TextureLayer(textures.Get(m?.MainTexture), m?.MainTexture != null, m?.MainTextureOffset ?? Vector2.Zero, m?.MainTextureScale ?? Vector2.One),
-            new TextureLayer(textures.Get(m?.EmissionMap), m?.EmissionMap != null, m?.EmissionMapOffset ?? Vector2.Zero, m?.EmissionMapScale ?? Vector2.One),
-            key.Emission);
+        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null), new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null));
         var mesh = meshes.Get(key.Mesh);
         batch.Upload();
-        InstancedCall.Draw(mesh, shader.Material, batch.Buffer, batch.Count);
+        InstancedCall.Draw(mesh, shader, batch.Buffer, batch.Count);
         DrawnObjects += batch.Count;
         DrawCalls++;
     }

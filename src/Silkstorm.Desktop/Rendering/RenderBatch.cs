@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Silkstorm.Desktop.Rendering;
@@ -18,7 +17,7 @@ internal sealed unsafe class RenderBatch : IDisposable
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; }
-    public Matrix4x4[] Placements = new Matrix4x4[16];
+    public InstanceData[] Instances = new InstanceData[16];
     public int Count;
 
     /// <summary>The nearest member's depth this frame, for drawing solid groups front to back.</summary>
@@ -43,15 +42,19 @@ internal sealed unsafe class RenderBatch : IDisposable
     /// <summary>Adds a renderer; <paramref name="fresh"/> says its placement or colour changed this frame.</summary>
     public void Add(DrawnLook look, bool fresh, float depth)
     {
-        if (Count == Placements.Length)
-        {
-            Array.Resize(ref Placements, Count * 2);
-            Array.Resize(ref members, Count * 2);
-        }
+        if (Count == Instances.Length) Reserve(Count * 2);
         if (fresh || !ReferenceEquals(members[Count], look)) changed = true;
         members[Count] = look;
-        Placements[Count++] = look.Placement;
+        Instances[Count++] = look.Instance;
         if (depth < NearestDepth) NearestDepth = depth;
+    }
+
+    /// <summary>Makes room for this many members, so the group does not grow in play.</summary>
+    public void Reserve(int room)
+    {
+        if (room <= Instances.Length) return;
+        Array.Resize(ref Instances, room);
+        Array.Resize(ref members, room);
     }
 
     /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
@@ -59,17 +62,17 @@ internal sealed unsafe class RenderBatch : IDisposable
     {
         if (Count != uploadedCount) changed = true;
         if (!changed) return;
-        fixed (Matrix4x4* data = Placements)
+        fixed (InstanceData* data = Instances)
         {
             if (Count > capacity)
             {
                 if (Buffer != 0) Rlgl.UnloadVertexBuffer(Buffer);
-                capacity = Placements.Length;
-                Buffer = Rlgl.LoadVertexBuffer(data, capacity * sizeof(Matrix4x4), true);
+                capacity = Instances.Length;
+                Buffer = Rlgl.LoadVertexBuffer(data, capacity * sizeof(InstanceData), true);
             }
             else
             {
-                Rlgl.UpdateVertexBuffer(Buffer, data, Count * sizeof(Matrix4x4), 0);
+                Rlgl.UpdateVertexBuffer(Buffer, data, Count * sizeof(InstanceData), 0);
             }
         }
         uploadedCount = Count;

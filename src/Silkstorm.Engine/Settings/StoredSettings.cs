@@ -67,6 +67,16 @@ public sealed class StoredSettings
         Load();
     }
 
+    /// <summary>A store in memory only holding the same values, for a world that must not touch this one.</summary>
+    public StoredSettings CopyInMemory()
+    {
+        var copy = new StoredSettings();
+        foreach (var (key, value) in ints) copy.ints[key] = value;
+        foreach (var (key, value) in floats) copy.floats[key] = value;
+        foreach (var (key, value) in strings) copy.strings[key] = value;
+        return copy;
+    }
+
     /// <summary>Why progress cannot be saved right now (short, for the player), or null while it is being saved.</summary>
     public string? SaveProblem { get; private set; }
 

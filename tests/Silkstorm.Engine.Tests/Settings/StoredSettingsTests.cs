@@ -15,6 +15,30 @@ public sealed class StoredSettingsTests : IDisposable
     private StoredSettings Open() => new(folder, log);
 
     [Fact]
+    public void A_copy_in_memory_holds_every_value_and_changes_to_it_touch_neither_the_store_nor_its_file()
+    {
+        var store = Open();
+        store.SetInt("Coin", 120);
+        store.SetFloat("StatsRate", 0.7f);
+        store.SetString("ChestLevelString", "123000000");
+        store.Flush();
+        var written = File.ReadAllText(store.FilePath!);
+
+        var copy = store.CopyInMemory();
+        Assert.Null(copy.FilePath);
+        Assert.Equal(120, copy.GetInt("Coin"));
+        Assert.Equal(0.7f, copy.GetFloat("StatsRate"));
+        Assert.Equal("123000000", copy.GetString("ChestLevelString"));
+        copy.SetInt("Coin", 5);
+        copy.DeleteKey("ChestLevelString");
+        copy.Flush();
+
+        Assert.Equal(120, store.GetInt("Coin"));
+        Assert.Equal("123000000", store.GetString("ChestLevelString"));
+        Assert.Equal(written, File.ReadAllText(store.FilePath!));
+    }
+
+    [Fact]
     public void Absent_keys_read_as_the_callers_default_and_writes_are_seen_at_once()
     {
         var s = new StoredSettings();
