@@ -119,16 +119,19 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Builds every model, texture and draw group a newly loaded scene holds, its hidden objects and every
-    /// level of detail included, so nothing is built in play (a run's first frames would stall on it).
+    /// level of detail included, and room for all its labels, so nothing is built in play (a run's first
+    /// frames would stall on it).
     /// </summary>
     private void Prepare(Scene scene)
     {
         prepared = scene;
         var looks = new List<MeshLook>();
+        var labels = 0;
         foreach (var entity in scene.AllObjects())
         {
             foreach (var component in entity.Components)
             {
+                if (component is WorldLabel) labels++;
                 if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
                 looks.Add(look);
                 foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
@@ -137,6 +140,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         meshPass.Prepare(looks);
+        labelPass.Reserve(labels);
     }
 
     // Reads the whole framebuffer: Raylib's own screen capture keeps to the windowed size in fullscreen.

@@ -38,6 +38,12 @@ internal sealed class LabelPass
     private int count;
     private int drawn;
 
+    public LabelPass()
+    {
+        // The first sort of two or more makes the sorter's helper: made now, not at the first frame with labels.
+        Array.Sort(sortKeys, order, 0, 2);
+    }
+
     public int Drawn => drawn;
 
     public void Draw(ActiveSet<WorldLabel> all, in ViewCamera view, TextPainter text)
@@ -78,21 +84,25 @@ internal sealed class LabelPass
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Makes room for this many labels in view at once, so the pass does not grow in play.</summary>
+    public void Reserve(int room)
+    {
+        if (room <= labels.Length) return;
+        Array.Resize(ref labels, room);
+        Array.Resize(ref depths, room);
+        Array.Resize(ref pixels, room);
+        Array.Resize(ref sizes, room);
+        Array.Resize(ref sortKeys, room);
+        Array.Resize(ref order, room);
+        Array.Resize(ref extents, room);
+        Array.Resize(ref shown, room);
+        Array.Resize(ref foremost, room);
+    }
+
     /// <summary>Keeps a label to draw, with the pixel size its letters are set at.</summary>
     private void Keep(WorldLabel label, float depth, Vector2 pixel, float size)
     {
-        if (count == labels.Length)
-        {
-            Array.Resize(ref labels, count * 2);
-            Array.Resize(ref depths, count * 2);
-            Array.Resize(ref pixels, count * 2);
-            Array.Resize(ref sizes, count * 2);
-            Array.Resize(ref sortKeys, count * 2);
-            Array.Resize(ref order, count * 2);
-            Array.Resize(ref extents, count * 2);
-            Array.Resize(ref shown, count * 2);
-            Array.Resize(ref foremost, count * 2);
-        }
+        if (count == labels.Length) Reserve(count * 2);
         labels[count] = label;
         depths[count] = depth;
         pixels[count] = pixel;

@@ -20,9 +20,9 @@ internal sealed unsafe class MeshPass : IDisposable
     public const float TinyBelowPixels = 30f;
 
     /// <summary>
-    /// Past this many groups, those that gathered nothing for <see cref="IdleFramesBeforeDrop"/> frames are
-    /// dropped, so looks that change over time (a tweened emission) cannot grow the table without end,
-    /// while a scene's usual groups are kept and cost nothing to reuse.
+    /// Past this many groups, those made in play that gathered nothing for <see cref="IdleFramesBeforeDrop"/>
+    /// frames are dropped, so shapes that change over time (a stretching capsule) cannot grow the table
+    /// without end, while the groups the scene was prepared with are kept and cost nothing to reuse.
     /// </summary>
     public const int GroupsBeforeDropping = 256;
 
@@ -93,7 +93,15 @@ internal sealed unsafe class MeshPass : IDisposable
                 }
             }
         }
-        foreach (var (key, count) in room) BatchFor(key).Reserve(count);
+        // The groups of the scene before are let go like any other; this scene's are kept while it lasts.
+        foreach (var batch in order) batch.Kept = false;
+        foreach (var (key, count) in room)
+        {
+            var batch = BatchFor(key);
+            batch.Reserve(count);
+            batch.Kept = true;
+        }
+        solid.EnsureCapacity(order.Count);
     }
 
     private void DropIdleGroups()
@@ -102,7 +110,7 @@ internal sealed unsafe class MeshPass : IDisposable
         for (var i = order.Count - 1; i >= 0; i--)
         {
             var batch = order[i];
-            if (batch.IdleFrames < IdleFramesBeforeDrop) continue;
+            if (batch.Kept || batch.IdleFrames < IdleFramesBeforeDrop) continue;
             batches.Remove(batch.Key);
             order.RemoveAt(i);
             batch.Dispose();
@@ -113,7 +121,7 @@ internal sealed unsafe class MeshPass : IDisposable
     {
         if (frame % FramesBetweenForgetting != 0) return;
         // Hidden ones are kept: a pooled object comes back.
-        foreach (var renderer in drawn.Keys)
+        foreach (var (renderer, _) in drawn)
         {
             if (!renderer.IsAlive) drawn.Remove(renderer);
         }

@@ -26,6 +26,9 @@ internal sealed unsafe class RenderBatch : IDisposable
     /// <summary>Frames in a row in which nothing joined this group.</summary>
     public int IdleFrames;
 
+    /// <summary>A group the loaded scene was prepared with: never dropped for idling, since its objects may come into view late in a run.</summary>
+    public bool Kept;
+
     /// <summary>Set when the pass lets the group go; renderers that kept it look their group up again.</summary>
     public bool Dropped;
 

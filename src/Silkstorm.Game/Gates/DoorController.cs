@@ -92,6 +92,9 @@ public sealed class DoorController : Component
     [NotCopied] private Tween pulse;
     [NotCopied] private Action? shrinkBack;
     [NotCopied] private Action? goOut;
+    // The swing's legs hand each other on; made when the swing starts, so swinging makes no garbage.
+    [NotCopied] private Action? goLeft;
+    [NotCopied] private Action? goRight;
 
     public DoorType DoorType => _doorType;
 
@@ -152,10 +155,10 @@ public sealed class DoorController : Component
     }
 
     /// <summary>One leg of the swing: to the right end in a second, then back.</summary>
-    public void GoRight() => Swing(_rightXOffset, GoLeft);
+    public void GoRight() => Swing(_rightXOffset, goLeft ??= GoLeft);
 
     /// <summary>One leg of the swing: to the left end in a second, then back.</summary>
-    public void GoLeft() => Swing(_leftXOffset, GoRight);
+    public void GoLeft() => Swing(_leftXOffset, goRight ??= GoRight);
 
     /// <summary>Raises the number by a hit's damage.</summary>
     public void OnHit(int Damage)
@@ -195,7 +198,7 @@ public sealed class DoorController : Component
     private void StartSwinging()
     {
         _doorParentTransform = Transform;
-        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, GoLeft, GoRight);
+        SideToSide.Start(Transform, Random.Range(0, 2) == 1, _leftXOffset, _rightXOffset, goLeft ??= GoLeft, goRight ??= GoRight);
     }
 
     private void Swing(float x, Action next) =>
