@@ -16,6 +16,9 @@ internal sealed class LevelRun
     // Made at full size up front: their growth would count as the run's garbage.
     public List<double> Times { get; } = new(MaxFrames);
     public List<double> FinishTimes { get; } = new(MaxFrames);
+
+    /// <summary>Of each frame's time, the part in the rules' step (the tap's call included in the first); the rest is the draw and the swap.</summary>
+    public List<double> StepTimes { get; } = new(MaxFrames);
     public long Bytes { get; private set; }
 
     /// <summary>Milliseconds from the scene list to the level settled on its merge stage (its build and first frames of rules).</summary>
@@ -50,12 +53,16 @@ internal sealed class LevelRun
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Step(BenchWorlds.FrameTime);
+        run.StepTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         renderer.Draw(world);
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (GC.GetAllocatedBytesForCurrentThread() != before) run.AllocatingFrames++;
         run.Times.Add(ms);
         if (runner.Transform.Position.Z >= level.FinishZ) run.FinishTimes.Add(ms);
     }
+
+    /// <summary>The index of the slowest frame (0 is the tap's).</summary>
+    public int WorstFrame => Times.IndexOf(Times.Max());
 
     public double BytesPerFrame => Bytes / (double)Math.Max(1, Times.Count);
 
