@@ -10,7 +10,8 @@ namespace Silkstorm.Bench;
 /// A first play of every shipped level, each in a fresh process, in the window: the level's load and
 /// merge stage as a player sees them, then the battle tap and the whole run. The tap's frame must not
 /// stand out (worst frame within twice the median) and the run must make no garbage. The worst frame is
-/// printed with where it fell (0 is the tap's) and its time split into the rules' step and the draw.
+/// printed with where it fell (0 is the tap's) and its time split into the rules' step and the draw, beside
+/// the worst over median frame of an empty window drawn as many frames in the same process.
 /// </summary>
 internal static class FirstPlay
 {
@@ -23,7 +24,7 @@ internal static class FirstPlay
     public static int Report()
     {
         var (file, prefix) = ChildProcess.Self();
-        Console.WriteLine($"{"level",-8} {"frames",7} {"median ms",10} {"worst ms",9} {"worst/median",13} {"B/frame",8} {"alloc frames",13} {"build ms",9} {"rehearsal ms",13} {"worst at",9} {"its step",9} {"its draw",9}");
+        Console.WriteLine($"{"level",-8} {"frames",7} {"median ms",10} {"worst ms",9} {"worst/median",13} {"B/frame",8} {"alloc frames",13} {"build ms",9} {"rehearsal ms",13} {"worst at",9} {"its step",9} {"its draw",9} {"empty w/m",10}");
         var ratios = new List<double>();
         var bytes = new List<double>();
         var builds = new List<double>();
@@ -43,7 +44,7 @@ internal static class FirstPlay
             builds.Add(f[5]);
             rehearsals.Add(f[6]);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{level.FileName,-8} {f[0],7:F0} {f[1],10:F2} {f[2],9:F2} {f[2] / f[1],13:F2} {f[3],8:F1} {f[4],13:F0} {f[5],9:F1} {f[6],13:F1} {f[7],9:F0} {f[8],9:F2} {f[9],9:F2}"));
+                $"{level.FileName,-8} {f[0],7:F0} {f[1],10:F2} {f[2],9:F2} {f[2] / f[1],13:F2} {f[3],8:F1} {f[4],13:F0} {f[5],9:F1} {f[6],13:F1} {f[7],9:F0} {f[8],9:F2} {f[9],9:F2} {f[10],10:F2}"));
         }
         GoalLine.AtMost("1 worst frame / median frame, worst level", ratios.Max(), WorstOverMedianGoal, "F2", Command);
         GoalLine.AtMost("1 managed bytes per frame of a first play, worst level", bytes.Max(), 0, "F1", Command);
@@ -72,8 +73,11 @@ internal static class FirstPlay
         var median = LevelRun.Percentile(run.Times, 0.5);
         var worst = run.WorstFrame;
         var step = run.StepTimes[worst];
+        // The same number of frames of a window that only clears and swaps, in the same process: how far
+        // its own worst frame stands out is what the machine adds, not the game.
+        var empty = FrameMeter.Measure(new EmptyWindowProgram(), warmup: 10, run.Times.Count);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"first-play {run.Times.Count} {median:F3} {run.Times[worst]:F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2} {rehearsed:F2} {worst} {step:F3} {run.Times[worst] - step:F3}"));
+            $"first-play {run.Times.Count} {median:F3} {run.Times[worst]:F3} {run.BytesPerFrame:F2} {run.AllocatingFrames} {run.BuildMs:F2} {rehearsed:F2} {worst} {step:F3} {run.Times[worst] - step:F3} {empty.WorstMs / empty.MedianMs:F3}"));
         renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return 0;

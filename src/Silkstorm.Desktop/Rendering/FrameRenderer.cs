@@ -140,6 +140,7 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         meshPass.Prepare(looks);
+        meshPass.DrawEachGroupOnce(shader, meshes, textures);
         labelPass.Reserve(labels);
     }
 
