@@ -75,12 +75,12 @@ public static class HudTemplate
 
     private static TextLabel BuildCoinCounter(Transform root)
     {
-        var counter = UiParts.Rect(CoinCounterName, root, UiParts.TopRight, UiParts.TopRight, new Vector2(-SideMargin, -TopMargin), new Vector2(280, 110));
+        var counter = UiParts.Rect(CoinCounterName, root, UiParts.TopRight, UiParts.TopRight, new Vector2(-SideMargin, -TopMargin), new Vector2(335, 110));
         UiParts.Picture(counter, HudSprites.Pill);
         var icon = UiParts.Rect("CoinIcon", counter.Transform, UiParts.Left, UiParts.Centre, new Vector2(50, 0), new Vector2(110, 110));
         UiParts.Picture(icon, HudSprites.Coin);
-        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(150, 90));
-        return UiParts.Text(text, "0", 64, Color.White, TextAlignment.Left);
+        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(CoinCounterFit.TextWidth, 90));
+        return UiParts.Text(text, "0", CoinCounterFit.FullSize, Color.White, TextAlignment.Left);
     }
 
     private static void BuildLevelLabel(Transform root)
