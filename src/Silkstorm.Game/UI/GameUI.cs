@@ -85,7 +85,7 @@ public sealed partial class GameUI : Singleton<GameUI>
     {
         if (coinText == null) return;
         coinText.Text = PlainNumbers.Of(Settings.GetInt(StoredKeys.Coin));
-        coinText.FontSize = CoinCounterFit.FontSizeFor(coinText.Text.Length);
+        coinText.FontSize = TextFit.CoinCounter.SizeFor(coinText.Text.Length);
     }
 
     public void AddCoin(int addCount)

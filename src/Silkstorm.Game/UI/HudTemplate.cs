@@ -79,8 +79,8 @@ public static class HudTemplate
         UiParts.Picture(counter, HudSprites.Pill);
         var icon = UiParts.Rect("CoinIcon", counter.Transform, UiParts.Left, UiParts.Centre, new Vector2(50, 0), new Vector2(110, 110));
         UiParts.Picture(icon, HudSprites.Coin);
-        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(CoinCounterFit.TextWidth, 90));
-        return UiParts.Text(text, "0", CoinCounterFit.FullSize, Color.White, TextAlignment.Left);
+        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(TextFit.CoinCounter.Width, 90));
+        return UiParts.Text(text, "0", TextFit.CoinCounter.FullSize, Color.White, TextAlignment.Left);
     }
 
     private static void BuildLevelLabel(Transform root)
@@ -88,7 +88,7 @@ public static class HudTemplate
         var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(270, 110));
         UiParts.Picture(pill, HudSprites.Pill);
         var label = pill.AddComponent<LevelText>();
-        label.levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
+        label.levelText = UiParts.Caption(pill.Transform, "Level 1", TextFit.LevelLabel.FullSize, Color.White);
         // The level's own name, small, in a pill hanging under the number.
         var name = UiParts.Rect(LevelNameName, pill.Transform, UiParts.Bottom, UiParts.Top, new Vector2(0, 8), new Vector2(400, 50));
         UiParts.Picture(name, HudSprites.Pill);

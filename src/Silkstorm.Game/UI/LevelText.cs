@@ -20,7 +20,11 @@ public sealed class LevelText : Component
 
     protected override void OnStarted()
     {
-        if (levelText != null) levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null)
+        {
+            levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
+            levelText.FontSize = TextFit.LevelLabel.SizeFor(levelText.Text.Length);
+        }
         if (levelNameText == null) return;
         levelNameText.Text = levelName;
         // No name, no empty pill.

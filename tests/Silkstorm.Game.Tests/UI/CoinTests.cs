@@ -87,18 +87,18 @@ public class CoinTests
         var text = hud.Ui.coinText!;
 
         Assert.Equal(size, text.FontSize, 3);
-        Assert.True(text.Text.Length * CoinCounterFit.DigitWidth * text.FontSize <= CoinCounterFit.TextWidth + 0.001f);
+        Assert.True(text.Text.Length * TextFit.CoinCounter.CharacterWidth * text.FontSize <= TextFit.CoinCounter.Width + 0.001f);
     }
 
     [Fact]
     public void The_coin_counter_grows_back_to_full_size_when_the_count_falls()
     {
         using var hud = new HudScene(Store(1, 1234567));
-        Assert.True(hud.Ui.coinText!.FontSize < CoinCounterFit.FullSize);
+        Assert.True(hud.Ui.coinText!.FontSize < TextFit.CoinCounter.FullSize);
 
         hud.Ui.AddCoin(-1234000);
 
         Assert.Equal("567", hud.Ui.coinText.Text);
-        Assert.Equal(CoinCounterFit.FullSize, hud.Ui.coinText.FontSize);
+        Assert.Equal(TextFit.CoinCounter.FullSize, hud.Ui.coinText.FontSize);
     }
 }
