@@ -27,7 +27,7 @@ public static class HudTemplate
     public const string EvolveTextsName = "EvolveTexts";
     public const int EvolveTextCount = 6;
 
-    /// <summary>The dark rim round a rising message, so its green or red reads over the pale track.</summary>
+    /// <summary>The dark rim round a rising message and the battle hint, so they read over the pale track.</summary>
     public static readonly Color MessageOutline = new(0.05f, 0.04f, 0.12f);
 
     public const float TopMargin = 50f;
@@ -107,7 +107,8 @@ public static class HudTemplate
 
         var hint = UiParts.Rect(HintName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));
         var text = UiParts.Rect("HintText", hint.Transform, UiParts.Top, UiParts.Top, Vector2.Zero, new Vector2(900, 80));
-        UiParts.Text(text, "Tap BATTLE to start", 60, Color.White);
+        // Rimmed like the rising messages: white alone is faint over the pale merge floor.
+        UiParts.Text(text, "Tap BATTLE to start", 60, Color.White).Outline = MessageOutline;
         var arrow = UiParts.Rect("HintArrow", hint.Transform, UiParts.Bottom, UiParts.Centre, new Vector2(0, 70), new Vector2(120, 120));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         UiParts.Picture(arrow, HudSprites.HintArrow);
