@@ -92,7 +92,7 @@ public static class HudTemplate
         // The level's own name, small, in a pill hanging under the number.
         var name = UiParts.Rect(LevelNameName, pill.Transform, UiParts.Bottom, UiParts.Top, new Vector2(0, 8), new Vector2(400, 50));
         UiParts.Picture(name, HudSprites.Pill);
-        label.levelNameText = UiParts.Caption(name.Transform, "", 34, Color.White);
+        label.levelNameText = UiParts.Caption(name.Transform, "", TextFit.LevelName.FullSize, Color.White);
     }
 
     /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>

@@ -27,6 +27,7 @@ public sealed class LevelText : Component
         }
         if (levelNameText == null) return;
         levelNameText.Text = levelName;
+        levelNameText.FontSize = TextFit.LevelName.SizeFor(levelName.Length);
         // No name, no empty pill.
         NamePill!.Active = levelName.Length > 0;
         if (GameManager.Instance is { } manager) manager.OnStartGame += HideName;

@@ -15,5 +15,8 @@ public readonly record struct TextFit(float FullSize, float Width, float Charact
     /// <summary>"Level N" in its pill, whose letters are narrower than digits.</summary>
     public static readonly TextFit LevelLabel = new(66f, 260f, 0.53f);
 
+    /// <summary>The level file's name in the small pill under the number: any name a level file gives.</summary>
+    public static readonly TextFit LevelName = new(34f, 380f, 0.55f);
+
     public float SizeFor(int characters) => characters <= 0 ? FullSize : MathF.Min(FullSize, Width / (characters * CharacterWidth));
 }

@@ -59,4 +59,16 @@ public class LevelTextTests
         Assert.Equal(size, text.FontSize, 3);
         Assert.True(text.Text.Length * TextFit.LevelLabel.CharacterWidth * text.FontSize <= TextFit.LevelLabel.Width + 0.001f);
     }
+
+    [Theory]
+    [InlineData("Stickman Parade", 34f)]                     // the longest shipped name keeps the full size
+    [InlineData("The Long Road Through The Silk Woods", 19.19192f)] // 36 characters: 380 / (36 x 0.55)
+    public void The_level_name_shrinks_so_a_long_name_stays_in_its_pill(string name, float size)
+    {
+        using var game = new WrittenLevelGame(new[] { $$"""{ "name": "{{name}}", "trackLength": 100, "forwardSpeed": 8, "objects": [] }""" });
+        var text = game.Host.Scene.Find(HudTemplate.LevelLabelName)!.GetComponent<LevelText>()!.levelNameText!;
+
+        Assert.Equal(name, text.Text);
+        Assert.Equal(size, text.FontSize, 3);
+    }
 }
