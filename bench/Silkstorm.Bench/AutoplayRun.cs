@@ -51,13 +51,7 @@ internal static class AutoplayRun
             var level = runs.Where(r => r.Count > i).Select(r => r[i]).ToList();
             if (level.Count == 0) break;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{i + 1,5} {level.Count(static r => r.Finished),5}/{level.Count,-3} {Median(level.Select(static r => (double)r.RunSeconds)),12:F1} {level.Min(static r => r.Segments),15} {Median(level.Select(static r => (double)r.Segments)),15:F1} {Median(level.Select(static r => (double)r.Evolutions)),18:F1} {level.Average(static r => r.CoinsEarned),12:F0} {level.Average(static r => r.CoinsSpent),11:F0}"));
+                $"{i + 1,5} {level.Count(static r => r.Finished),5}/{level.Count,-3} {Rounds.Median(level.Select(static r => (double)r.RunSeconds)),12:F1} {level.Min(static r => r.Segments),15} {Rounds.Median(level.Select(static r => (double)r.Segments)),15:F1} {Rounds.Median(level.Select(static r => (double)r.Evolutions)),18:F1} {level.Average(static r => r.CoinsEarned),12:F0} {level.Average(static r => r.CoinsSpent),11:F0}"));
         }
-    }
-
-    private static double Median(IEnumerable<double> values)
-    {
-        var sorted = values.OrderBy(static v => v).ToArray();
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

@@ -54,26 +54,19 @@ internal static class DifficultyTable
             }
             // A gate level has no depth to compare (every run that ends there has gone all the way): there the evolutions do.
             Func<LevelReport, float> measure = row.HasArea ? r => r.Segments : r => r.Evolutions;
-            var good = Median(row.Of(AutoplayPolicy.Good).Select(measure));
-            var casual = Median(row.Of(AutoplayPolicy.Casual).Select(measure));
+            var good = Rounds.Median(row.Of(AutoplayPolicy.Good).Select(measure));
+            var casual = Rounds.Median(row.Of(AutoplayPolicy.Casual).Select(measure));
             if (good <= casual) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good {(row.HasArea ? "segment" : "evolutions")} {good:0.#} not above casual {casual:0.#}");
-            var time = Median(row.Of(AutoplayPolicy.Good).Select(r => r.RunSeconds));
+            var time = Rounds.Median(row.Of(AutoplayPolicy.Good).Select(r => r.RunSeconds));
             if (time is < ShortestRun or > LongestRun) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good's median run {time:0.#} s outside {ShortestRun}-{LongestRun} s");
             if (row.BuyShare(goodRuns) < 1f) yield return string.Create(CultureInfo.InvariantCulture, $"level {row.Number}: good bought nothing in it or the level before on {1f - row.BuyShare(goodRuns):P0} of runs");
         }
         // Runs grow with the level: each third of the levels runs longer, in median, than the one before.
-        var thirds = rows.Chunk(Math.Max(1, (rows.Count + 2) / 3)).Select(t => Median(t.SelectMany(r => r.Of(AutoplayPolicy.Good)).Select(r => r.RunSeconds))).ToList();
+        var thirds = rows.Chunk(Math.Max(1, (rows.Count + 2) / 3)).Select(t => Rounds.Median(t.SelectMany(r => r.Of(AutoplayPolicy.Good)).Select(r => r.RunSeconds))).ToList();
         for (var i = 1; i < thirds.Count; i++)
         {
             if (thirds[i] <= thirds[i - 1]) yield return string.Create(CultureInfo.InvariantCulture, $"good's median run {thirds[i]:0.#} s in third {i + 1} of the levels is not longer than {thirds[i - 1]:0.#} s in the one before");
         }
-    }
-
-    private static float Median(IEnumerable<float> values)
-    {
-        var sorted = values.Order().ToList();
-        if (sorted.Count == 0) return float.NaN;
-        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2f;
     }
 
     private sealed record Row(int Number, LevelFile File, Dictionary<AutoplayPolicy, List<LevelReport>> Reports)
@@ -94,12 +87,12 @@ internal static class DifficultyTable
             {
                 var reports = Of(policy);
                 var depth = policy == AutoplayPolicy.Casual && HasArea
-                    ? string.Create(CultureInfo.InvariantCulture, $"{Median(reports.Select(r => (float)r.Segments)):0.#} ({CasualFirstShare:P0} ≥1)")
-                    : string.Create(CultureInfo.InvariantCulture, $"{Median(reports.Select(r => (float)r.Segments)):0.#}");
+                    ? string.Create(CultureInfo.InvariantCulture, $"{Rounds.Median(reports.Select(r => (float)r.Segments)):0.#} ({CasualFirstShare:P0} ≥1)")
+                    : string.Create(CultureInfo.InvariantCulture, $"{Rounds.Median(reports.Select(r => (float)r.Segments)):0.#}");
                 text.Append(string.Create(CultureInfo.InvariantCulture,
-                    $" {Share(reports, r => r.Finished):P0} {Median(reports.Select(r => r.RunSeconds)):0.0} s seg {depth} ev {Median(reports.Select(r => (float)r.Evolutions)):0.#} |"));
+                    $" {Share(reports, r => r.Finished):P0} {Rounds.Median(reports.Select(r => r.RunSeconds)):0.0} s seg {depth} ev {Rounds.Median(reports.Select(r => (float)r.Evolutions)):0.#} |"));
             }
-            var earned = Median(Of(AutoplayPolicy.Good).Select(r => (float)r.CoinsEarned));
+            var earned = Rounds.Median(Of(AutoplayPolicy.Good).Select(r => (float)r.CoinsEarned));
             text.Append(string.Create(CultureInfo.InvariantCulture, $" {earned:0} ({BuyShare(goodRuns):P0} bought) |"));
             return text.ToString();
         }

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Silkstorm.Game.Content;
+using Silkstorm.Game.Tests.Fixtures;
 
 namespace Silkstorm.Desktop.Tests;
 
@@ -41,5 +43,20 @@ public class CommandLineTests
         Assert.False(player.World.Input.DevelopmentKeys);
         using var developer = new DesktopHost(CommandLine.Parse(new[] { "--dev", "--data-dir", Directory.CreateTempSubdirectory().FullName }), ContentFolder.Default);
         Assert.True(developer.World.Input.DevelopmentKeys);
+    }
+
+    [Fact]
+    public void Every_option_the_help_prints_is_in_the_README_command_line_table_and_no_other()
+    {
+        var helped = Regex.Matches(CommandLine.Usage, @"^\s+(--[a-z0-9-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToHashSet();
+        var readme = File.ReadAllText(RepositoryFiles.PathOf("README.md"));
+        var table = readme[readme.IndexOf("## Command line", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n\n", table.IndexOf("| option", StringComparison.Ordinal), StringComparison.Ordinal)];
+        var documented = Regex.Matches(table, @"^\| (.*?) \|", RegexOptions.Multiline)
+            .SelectMany(row => Regex.Matches(row.Groups[1].Value, @"(?<![\w-])(--[a-z0-9-]+)").Select(m => m.Groups[1].Value)).ToHashSet();
+
+        Assert.Contains("--help", helped);
+        Assert.Empty(helped.Except(documented));
+        Assert.Empty(documented.Except(helped));
     }
 }

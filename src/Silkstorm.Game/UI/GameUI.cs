@@ -80,10 +80,12 @@ public sealed partial class GameUI : Singleton<GameUI>
 
     private static bool IsOpen(Entity? panel) => panel is { ActiveInTree: true };
 
-    /// <summary>Shows the stored coins in plain decimal.</summary>
+    /// <summary>Shows the stored coins in plain decimal, at a size that fits the pill.</summary>
     public void AdjustCoin()
     {
-        if (coinText != null) coinText.Text = PlainNumbers.Of(Settings.GetInt(StoredKeys.Coin));
+        if (coinText == null) return;
+        coinText.Text = PlainNumbers.Of(Settings.GetInt(StoredKeys.Coin));
+        coinText.FontSize = TextFit.CoinCounter.SizeFor(coinText.Text.Length);
     }
 
     public void AddCoin(int addCount)

@@ -27,7 +27,7 @@ public static class HudTemplate
     public const string EvolveTextsName = "EvolveTexts";
     public const int EvolveTextCount = 6;
 
-    /// <summary>The dark rim round a rising message, so its green or red reads over the pale track.</summary>
+    /// <summary>The dark rim round a rising message and the battle hint, so they read over the pale track.</summary>
     public static readonly Color MessageOutline = new(0.05f, 0.04f, 0.12f);
 
     public const float TopMargin = 50f;
@@ -75,12 +75,12 @@ public static class HudTemplate
 
     private static TextLabel BuildCoinCounter(Transform root)
     {
-        var counter = UiParts.Rect(CoinCounterName, root, UiParts.TopRight, UiParts.TopRight, new Vector2(-SideMargin, -TopMargin), new Vector2(280, 110));
+        var counter = UiParts.Rect(CoinCounterName, root, UiParts.TopRight, UiParts.TopRight, new Vector2(-SideMargin, -TopMargin), new Vector2(335, 110));
         UiParts.Picture(counter, HudSprites.Pill);
         var icon = UiParts.Rect("CoinIcon", counter.Transform, UiParts.Left, UiParts.Centre, new Vector2(50, 0), new Vector2(110, 110));
         UiParts.Picture(icon, HudSprites.Coin);
-        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(150, 90));
-        return UiParts.Text(text, "0", 64, Color.White, TextAlignment.Left);
+        var text = UiParts.Rect("CoinText", counter.Transform, UiParts.Left, UiParts.Left, new Vector2(120, 0), new Vector2(TextFit.CoinCounter.Width, 90));
+        return UiParts.Text(text, "0", TextFit.CoinCounter.FullSize, Color.White, TextAlignment.Left);
     }
 
     private static void BuildLevelLabel(Transform root)
@@ -88,11 +88,11 @@ public static class HudTemplate
         var pill = UiParts.Rect(LevelLabelName, root, UiParts.Top, UiParts.Top, new Vector2(0, -TopMargin), new Vector2(270, 110));
         UiParts.Picture(pill, HudSprites.Pill);
         var label = pill.AddComponent<LevelText>();
-        label.levelText = UiParts.Caption(pill.Transform, "Level 1", 66, Color.White);
+        label.levelText = UiParts.Caption(pill.Transform, "Level 1", TextFit.LevelLabel.FullSize, Color.White);
         // The level's own name, small, in a pill hanging under the number.
         var name = UiParts.Rect(LevelNameName, pill.Transform, UiParts.Bottom, UiParts.Top, new Vector2(0, 8), new Vector2(400, 50));
         UiParts.Picture(name, HudSprites.Pill);
-        label.levelNameText = UiParts.Caption(name.Transform, "", 34, Color.White);
+        label.levelNameText = UiParts.Caption(name.Transform, "", TextFit.LevelName.FullSize, Color.White);
     }
 
     /// <summary>The merge stage's call to action: the battle button and a beating arrow pointing at it; all of it goes when the run starts.</summary>
@@ -107,7 +107,8 @@ public static class HudTemplate
 
         var hint = UiParts.Rect(HintName, group.Transform, UiParts.Bottom, UiParts.Bottom, new Vector2(0, 380), new Vector2(900, 260));
         var text = UiParts.Rect("HintText", hint.Transform, UiParts.Top, UiParts.Top, Vector2.Zero, new Vector2(900, 80));
-        UiParts.Text(text, "Tap BATTLE to start", 60, Color.White);
+        // Rimmed like the rising messages: white alone is faint over the pale merge floor.
+        UiParts.Text(text, "Tap BATTLE to start", 60, Color.White).Outline = MessageOutline;
         var arrow = UiParts.Rect("HintArrow", hint.Transform, UiParts.Bottom, UiParts.Centre, new Vector2(0, 70), new Vector2(120, 120));
         arrow.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
         UiParts.Picture(arrow, HudSprites.HintArrow);

@@ -20,9 +20,14 @@ public sealed class LevelText : Component
 
     protected override void OnStarted()
     {
-        if (levelText != null) levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
+        if (levelText != null)
+        {
+            levelText.Text = "Level " + Saturating.Int(Settings.GetInt(StoredKeys.Level) + 1L).ToString(CultureInfo.InvariantCulture);
+            levelText.FontSize = TextFit.LevelLabel.SizeFor(levelText.Text.Length);
+        }
         if (levelNameText == null) return;
         levelNameText.Text = levelName;
+        levelNameText.FontSize = TextFit.LevelName.SizeFor(levelName.Length);
         // No name, no empty pill.
         NamePill!.Active = levelName.Length > 0;
         if (GameManager.Instance is { } manager) manager.OnStartGame += HideName;

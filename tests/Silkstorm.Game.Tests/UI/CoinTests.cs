@@ -1,5 +1,6 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.UI;
 
 namespace Silkstorm.Game.Tests.UI;
 
@@ -72,5 +73,32 @@ public class CoinTests
 
         Assert.Equal(540, hud.Settings.GetInt(StoredKeys.Coin));
         Assert.Equal("540", hud.Ui.coinText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 64f)]
+    [InlineData(9999, 64f)]           // four digits keep the full size
+    [InlineData(99999, 64f)]          // 200 / (5 x 0.62) = 64.5: still full size
+    [InlineData(999999, 53.76344f)]   // six digits: 200 / (6 x 0.62)
+    [InlineData(int.MaxValue, 32.25806f)]
+    public void The_coin_counter_shrinks_its_text_so_any_count_fits_its_box(int coins, float size)
+    {
+        using var hud = new HudScene(Store(1, coins));
+        var text = hud.Ui.coinText!;
+
+        Assert.Equal(size, text.FontSize, 3);
+        Assert.True(text.Text.Length * TextFit.CoinCounter.CharacterWidth * text.FontSize <= TextFit.CoinCounter.Width + 0.001f);
+    }
+
+    [Fact]
+    public void The_coin_counter_grows_back_to_full_size_when_the_count_falls()
+    {
+        using var hud = new HudScene(Store(1, 1234567));
+        Assert.True(hud.Ui.coinText!.FontSize < TextFit.CoinCounter.FullSize);
+
+        hud.Ui.AddCoin(-1234000);
+
+        Assert.Equal("567", hud.Ui.coinText.Text);
+        Assert.Equal(TextFit.CoinCounter.FullSize, hud.Ui.coinText.FontSize);
     }
 }

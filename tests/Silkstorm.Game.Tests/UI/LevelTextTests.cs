@@ -42,4 +42,33 @@ public class LevelTextTests
 
         Assert.False(hud.Find(HudTemplate.LevelNameName).Active);
     }
+
+    [Theory]
+    [InlineData(0, 66f)]                   // "Level 1"
+    [InlineData(8, 66f)]                   // "Level 9": seven characters keep the full size
+    [InlineData(98, 61.32075f)]            // "Level 99": 260 / (8 x 0.53)
+    [InlineData(99, 54.50734f)]            // "Level 100"
+    [InlineData(int.MaxValue - 1, 30.66038f)] // "Level 2147483647"
+    public void The_level_label_shrinks_its_text_so_a_long_number_stays_in_its_pill(int completed, float size)
+    {
+        var settings = new StoredSettings();
+        settings.SetInt(StoredKeys.Level, completed);
+        using var hud = new HudScene(settings);
+        var text = hud.Find(HudTemplate.LevelLabelName).GetComponent<LevelText>()!.levelText!;
+
+        Assert.Equal(size, text.FontSize, 3);
+        Assert.True(text.Text.Length * TextFit.LevelLabel.CharacterWidth * text.FontSize <= TextFit.LevelLabel.Width + 0.001f);
+    }
+
+    [Theory]
+    [InlineData("Stickman Parade", 34f)]                     // the longest shipped name keeps the full size
+    [InlineData("The Long Road Through The Silk Woods", 19.19192f)] // 36 characters: 380 / (36 x 0.55)
+    public void The_level_name_shrinks_so_a_long_name_stays_in_its_pill(string name, float size)
+    {
+        using var game = new WrittenLevelGame(new[] { $$"""{ "name": "{{name}}", "trackLength": 100, "forwardSpeed": 8, "objects": [] }""" });
+        var text = game.Host.Scene.Find(HudTemplate.LevelLabelName)!.GetComponent<LevelText>()!.levelNameText!;
+
+        Assert.Equal(name, text.Text);
+        Assert.Equal(size, text.FontSize, 3);
+    }
 }
