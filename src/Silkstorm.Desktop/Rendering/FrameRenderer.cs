@@ -140,7 +140,6 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
         meshPass.Prepare(looks);
-        meshPass.DrawEachGroupOnce(shader, meshes, textures);
         labelPass.Reserve(labels);
     }
 

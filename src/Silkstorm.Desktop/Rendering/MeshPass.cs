@@ -104,25 +104,6 @@ internal sealed unsafe class MeshPass : IDisposable
         solid.EnsureCapacity(order.Count);
     }
 
-    /// <summary>
-    /// Gives each prepared group its buffer and draws it once, empty (its placements are all zero, so
-    /// nothing reaches the screen), in the state it is drawn with in play: the GL builds what a first draw
-    /// of a model, texture and blending needs now, at load, rather than in the middle of a run.
-    /// </summary>
-    public void DrawEachGroupOnce(LitShader shader, MeshLibrary meshes, TextureLibrary textures)
-    {
-        foreach (var batch in order)
-        {
-            if (!batch.Kept) continue;
-            batch.Allocate();
-            if (batch.Key.SeeThrough) Rlgl.EnableColorBlend();
-            else Rlgl.DisableColorBlend();
-            SetSurface(batch.Key, shader, textures);
-            InstancedCall.Draw(meshes.Get(batch.Key.Mesh), shader, batch.Buffer, 1);
-        }
-        Rlgl.EnableColorBlend();
-    }
-
     private void DropIdleGroups()
     {
         if (order.Count <= GroupsBeforeDropping) return;
@@ -184,16 +165,14 @@ internal sealed unsafe class MeshPass : IDisposable
 
     private void DrawBatch(RenderBatch batch, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
-        SetSurface(batch.Key, shader, textures);
-        var mesh = meshes.Get(batch.Key.Mesh);
+        var key = batch.Key;
+        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null), new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null));
+        var mesh = meshes.Get(key.Mesh);
         batch.Upload();
         InstancedCall.Draw(mesh, shader, batch.Buffer, batch.Count);
         DrawnObjects += batch.Count;
         DrawCalls++;
     }
-
-    private static void SetSurface(in BatchKey key, LitShader shader, TextureLibrary textures) =>
-        shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null), new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null));
 
     /// <summary>The matrix Raylib draws a unit model with: stretched to the shape's size, then placed.</summary>
     public static Matrix4x4 RaylibPlacement(in Matrix4x4 world, Vector3 meshScale) => Handedness.ToRaylib(ScaleRows(world, meshScale));

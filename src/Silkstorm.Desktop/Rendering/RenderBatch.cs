@@ -60,17 +60,6 @@ internal sealed unsafe class RenderBatch : IDisposable
         Array.Resize(ref members, room);
     }
 
-    /// <summary>Makes the GL buffer at its full room now, so the group's first draw in play does not.</summary>
-    public void Allocate()
-    {
-        if (Buffer != 0) return;
-        fixed (InstanceData* data = Instances)
-        {
-            capacity = Instances.Length;
-            Buffer = Rlgl.LoadVertexBuffer(data, capacity * sizeof(InstanceData), true);
-        }
-    }
-
     /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
     public void Upload()
     {
