@@ -44,7 +44,7 @@ internal sealed class PlayedWindow : IDisposable
     /// <summary>The colour of a window pixel (from the top left) in a fresh grab of the window.</summary>
     public (byte R, byte G, byte B) PixelAt(int x, int y)
     {
-        Run("import", false, "-window", WindowId, grab);
+        WindowGrab.Save(long.Parse(WindowId, CultureInfo.InvariantCulture), grab);
         var image = Raylib.LoadImage(grab);
         try
         {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Silkstorm.Desktop.Tests.Fixtures;
 
 namespace Silkstorm.Desktop.Tests.RealWindow;
 
@@ -80,8 +81,7 @@ internal sealed class XWindow
     /// <summary>The window's picture now, saved to <paramref name="file"/>.</summary>
     public WindowPicture Picture(string file)
     {
-        var (code, output) = Tool("import", "-window", Id.ToString(CultureInfo.InvariantCulture), file);
-        Assert.True(code == 0, $"import failed: {output}");
+        WindowGrab.Save(Id, file);
         return new WindowPicture(file);
     }
 

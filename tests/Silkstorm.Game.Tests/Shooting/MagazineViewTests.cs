@@ -17,7 +17,7 @@ public sealed class MagazineViewTests
         var lanes = new TheoryData<HitMode, float>();
         foreach (var mode in new[] { HitMode.Right, HitMode.Back })
         {
-            for (var x = PlayerMovementController.MinX; x <= PlayerMovementController.MaxX + 1e-3f; x += 0.6f) lanes.Add(mode, MathF.Round(x, 2));
+            for (var x = PlayerMovementController.MinX; x < PlayerMovementController.MaxX - 1e-3f; x += 0.6f) lanes.Add(mode, MathF.Round(x, 2));
             lanes.Add(mode, PlayerMovementController.MaxX);
         }
         return lanes;

@@ -1,0 +1,32 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Silkstorm.Desktop.Tests.Fixtures;
+
+/// <summary>
+/// A picture of another process's window through ImageMagick's import. The X server refuses a read now and
+/// then ("Resource temporarily unavailable") while the window is being redrawn or the machine is busy, so a
+/// refused grab is tried again a few times before it counts as a failure.
+/// </summary>
+internal static class WindowGrab
+{
+    private const int Attempts = 8;
+
+    public static void Save(long windowId, string file)
+    {
+        var errors = "";
+        for (var attempt = 0; attempt < Attempts; attempt++)
+        {
+            var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var arg in new[] { "-window", windowId.ToString(CultureInfo.InvariantCulture), file }) start.ArgumentList.Add(arg);
+            using var p = Process.Start(start) ?? throw new InvalidOperationException("import could not be started.");
+            var output = p.StandardOutput.ReadToEndAsync();
+            errors = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            _ = output.Result;
+            if (p.ExitCode == 0 && File.Exists(file)) return;
+            Thread.Sleep(100 * (attempt + 1));
+        }
+        throw new InvalidOperationException($"import -window {windowId} {file} failed {Attempts} times: {errors}");
+    }
+}
