@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Silkstorm.Desktop.Rendering;
+using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Rehearsal;
 
@@ -17,6 +18,7 @@ internal static class FirstPlay
 {
     public const string Command = GoalLine.Published + " && xvfb-run -a -s \"-screen 0 1280x1024x24\" publish/bench/Silkstorm.Bench --first-play";
     public const string ChildOption = "--first-play-of";
+    public const string TraceOption = "--trace-garbage";
     private const double WorstOverMedianGoal = 2.0;
     private const double ColdBuildGoalMs = 30.0;
     private const int MergeStageFrames = 30;
@@ -57,17 +59,8 @@ internal static class FirstPlay
     public static int Child(int levelNumber)
     {
         var level = ShippedLevel.All()[levelNumber - 1];
-        // As the game starts: the font rasterised and the level rehearsed unseen while the window opens.
-        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
-        var rehearsal = Task.Run(() =>
-        {
-            var clock = Stopwatch.StartNew();
-            LevelRehearsal.Play(GameScenes.Build(), BenchWorlds.ProgressAt(level.Number));
-            return clock.Elapsed.TotalMilliseconds;
-        });
-        if (!BenchWindow.Open(540, 960)) return 1;
-        var renderer = new FrameRenderer(fonts.Result);
-        var rehearsed = rehearsal.Result;
+        var (renderer, rehearsed) = StartAsTheGame(level);
+        if (renderer == null) return 1;
         // The level as the player gets it: loaded, its merge stage drawn for half a second, the tap.
         var run = LevelRun.Play(level, renderer, MergeStageFrames);
         var median = LevelRun.Percentile(run.Times, 0.5);
@@ -81,5 +74,42 @@ internal static class FirstPlay
         renderer.Dispose();
         Raylib_cs.Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// The same first play with every allocating call of every frame printed (see <see cref="AllocationTracer"/>):
+    /// where the bytes the figure above counts come from.
+    /// </summary>
+    public static int Trace(int levelNumber)
+    {
+        var level = ShippedLevel.All()[levelNumber - 1];
+        var (renderer, _) = StartAsTheGame(level);
+        if (renderer == null) return 1;
+        var tracer = new AllocationTracer();
+        CallbackWatch.Current = tracer;
+        var run = LevelRun.Play(level, renderer, MergeStageFrames, tracer);
+        CallbackWatch.Current = null;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level.FileName}: {run.Times.Count} frames, {run.Bytes} B ({run.BytesPerFrame:F2} B/frame) in {run.AllocatingFrames} frames"));
+        tracer.Report(Console.Out);
+        renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        return 0;
+    }
+
+    /// <summary>
+    /// As the game starts: the font rasterised and the level rehearsed unseen while the window opens.
+    /// The renderer is null when no window opened; the rehearsal's milliseconds come with it.
+    /// </summary>
+    private static (FrameRenderer? Renderer, double RehearsalMs) StartAsTheGame(ShippedLevel level)
+    {
+        var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
+        var rehearsal = Task.Run(() =>
+        {
+            var clock = Stopwatch.StartNew();
+            LevelRehearsal.Play(GameScenes.Build(), BenchWorlds.ProgressAt(level.Number));
+            return clock.Elapsed.TotalMilliseconds;
+        });
+        if (!BenchWindow.Open(540, 960)) return (null, 0);
+        return (new FrameRenderer(fonts.Result), rehearsal.Result);
     }
 }

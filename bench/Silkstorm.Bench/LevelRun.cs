@@ -25,8 +25,11 @@ internal sealed class LevelRun
     public double BuildMs { get; private set; }
     public int AllocatingFrames { get; private set; }
 
-    /// <summary>Plays the level after this many frames of its merge stage; the tap itself is inside the first measured frame.</summary>
-    public static LevelRun Play(ShippedLevel level, FrameRenderer renderer, int mergeStageFrames = 1)
+    /// <summary>
+    /// Plays the level after this many frames of its merge stage; the tap itself is inside the first measured frame.
+    /// A tracer, if given, hears the tap, each frame's step and draw and the callbacks inside them.
+    /// </summary>
+    public static LevelRun Play(ShippedLevel level, FrameRenderer renderer, int mergeStageFrames = 1, AllocationTracer? tracer = null)
     {
         var run = new LevelRun();
         var build = Stopwatch.StartNew();
@@ -41,20 +44,29 @@ internal sealed class LevelRun
         var runner = PlayerMovementController.Instance!;
         var total = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
+        if (tracer != null) tracer.Frame = 0;
+        tracer?.Begin(null, "tap");
         Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
+        tracer?.End();
         var watch = new RunEndWatch(runner, level.EndZ);
-        Frame(world, renderer, run, runner, level, start);
-        while (!watch.Over() && run.Times.Count < MaxFrames) Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp());
+        Frame(world, renderer, run, runner, level, start, tracer);
+        while (!watch.Over() && run.Times.Count < MaxFrames) Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp(), tracer);
         run.Bytes = GC.GetAllocatedBytesForCurrentThread() - total;
+        if (tracer != null) tracer.Frame = -1;
         return run;
     }
 
-    private static void Frame(World world, FrameRenderer renderer, LevelRun run, PlayerMovementController runner, ShippedLevel level, long start)
+    private static void Frame(World world, FrameRenderer renderer, LevelRun run, PlayerMovementController runner, ShippedLevel level, long start, AllocationTracer? tracer)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
+        if (tracer != null) tracer.Frame = run.Times.Count;
+        tracer?.Begin(null, "step");
         world.Step(BenchWorlds.FrameTime);
+        tracer?.End();
         run.StepTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        tracer?.Begin(null, "draw");
         renderer.Draw(world);
+        tracer?.End();
         var ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (GC.GetAllocatedBytesForCurrentThread() != before) run.AllocatingFrames++;
         run.Times.Add(ms);

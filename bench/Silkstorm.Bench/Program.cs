@@ -38,6 +38,8 @@ if (args.Contains("--fair")) return FairComparison.Report(rounds, frames);
 if (args.Contains("--busiest")) return BusiestLevel.Report(rounds, playedLevel);
 if (args.Contains("--first-play")) return FirstPlay.Report();
 if (args.Contains(FirstPlay.ChildOption)) return FirstPlay.Child(ArgValue(FirstPlay.ChildOption, 1));
+// --trace-garbage N: level N's first play with each frame's allocating calls (which callback, how many bytes).
+if (args.Contains(FirstPlay.TraceOption)) return FirstPlay.Trace(ArgValue(FirstPlay.TraceOption, 1));
 if (args.Contains("--startup")) return StartUp.Report(rounds, ArgText("--game", StartUp.DefaultGame));
 if (args.Contains(StartUp.HelloOption)) return StartUp.Hello(ArgText(StartUp.HelloOption, "hello.png"));
 if (playedLevel == 0) playedLevel = 1;

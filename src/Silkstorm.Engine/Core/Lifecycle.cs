@@ -135,6 +135,8 @@ public sealed class Lifecycle
 
     internal void Run(Component c, Action<Component> callback)
     {
+        var watch = CallbackWatch.Current;
+        watch?.Begin(c, callback);
         try
         {
             callback(c);
@@ -143,6 +145,7 @@ public sealed class Lifecycle
         {
             world.Log.Error($"{c.Entity.Name} ({c.GetType().Name}): {e}");
         }
+        watch?.End();
     }
 
     internal void QueueDestroy(Entity go)

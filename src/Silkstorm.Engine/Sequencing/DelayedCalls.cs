@@ -52,6 +52,8 @@ public sealed class DelayedCalls
         foreach (var entry in due)
         {
             if (!entry.Owner.IsAlive) continue;
+            var watch = CallbackWatch.Current;
+            watch?.Begin(entry.Owner, entry.Action);
             try
             {
                 entry.Action();
@@ -60,6 +62,7 @@ public sealed class DelayedCalls
             {
                 world.Log.Error($"{entry.Owner.Name} ({entry.Owner.GetType().Name}): delayed call failed: {(e as TargetInvocationException)?.InnerException ?? e}");
             }
+            watch?.End();
         }
         due.Clear();
     }

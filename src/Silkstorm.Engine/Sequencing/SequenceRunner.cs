@@ -134,6 +134,8 @@ public sealed class SequenceRunner
     {
         var run = slot.Run;
         bool more;
+        var watch = CallbackWatch.Current;
+        watch?.Begin(slot.Owner, slot.Routine!);
         try
         {
             more = slot.Routine!.MoveNext();
@@ -143,6 +145,7 @@ public sealed class SequenceRunner
             world.Log.Error($"{slot.Owner!.Name} ({slot.Owner.GetType().Name}): sequence failed: {e}");
             more = false;
         }
+        watch?.End();
         // The routine may have stopped itself (or been replaced) while it ran.
         if (!slot.Active || slot.Run != run) return;
         if (!more)

@@ -187,6 +187,8 @@ public sealed class TweenRunner
 
     private void Call(TweenState s, Action callback, string what)
     {
+        var watch = CallbackWatch.Current;
+        watch?.Begin(s.Target, callback);
         try
         {
             callback();
@@ -195,6 +197,7 @@ public sealed class TweenRunner
         {
             world.Log.Error($"{Describe(s)}: tween {what} failed: {e}");
         }
+        watch?.End();
     }
 
     private void Fail(TweenState s, Exception e)
