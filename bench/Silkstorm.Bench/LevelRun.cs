@@ -42,13 +42,13 @@ internal sealed class LevelRun
             renderer.Draw(world);
         }
         var runner = PlayerMovementController.Instance!;
+        var watch = new RunEndWatch(runner, level.EndZ);
         var total = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         if (tracer != null) tracer.Frame = 0;
         tracer?.Begin(null, "tap");
         Silkstorm.Game.UI.GameUI.Instance!.ClickGoBattle();
         tracer?.End();
-        var watch = new RunEndWatch(runner, level.EndZ);
         Frame(world, renderer, run, runner, level, start, tracer);
         while (!watch.Over() && run.Times.Count < MaxFrames) Frame(world, renderer, run, runner, level, Stopwatch.GetTimestamp(), tracer);
         run.Bytes = GC.GetAllocatedBytesForCurrentThread() - total;

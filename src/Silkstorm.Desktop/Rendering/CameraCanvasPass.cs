@@ -17,8 +17,9 @@ internal sealed class CameraCanvasPass : IDisposable
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
 
-    private readonly List<RenderTexture2D> targets = new();
-    private readonly List<Canvas> painted = new();
+    // Made with room, so the first canvas through a camera (the new-spider screen at a level's end) adds no garbage.
+    private readonly List<RenderTexture2D> targets = new(4);
+    private readonly List<Canvas> painted = new(4);
 
     /// <summary>Paints every camera canvas into its texture; call before the 3D pass.</summary>
     public void Paint(IReadOnlyList<Canvas> canvases, CanvasPainter painter, int width, int height)

@@ -17,6 +17,8 @@ public sealed class Lifecycle
     internal readonly ComponentList afterUpdates = new();
     internal readonly ComponentList fixedSteps = new();
     internal readonly ComponentList quitListeners = new();
+    private readonly SnapshotArrays<Component> componentArrays = new();
+    private readonly SnapshotArrays<Transform> childArrays = new();
 
     internal Lifecycle(World world) => this.world = world;
 
@@ -82,23 +84,23 @@ public sealed class Lifecycle
     {
         if (!go.Active || !go.IsAlive) return;
         // Copy: OnCreated may add components or children.
-        using (var components = new PooledSnapshot<Component>(go.components))
+        using (var components = new PooledSnapshot<Component>(go.components, componentArrays))
         {
             for (var i = 0; i < components.Count; i++) Activate(components[i]);
         }
-        using var children = new PooledSnapshot<Transform>(go.Transform.Children);
+        using var children = new PooledSnapshot<Transform>(go.Transform.Children, childArrays);
         for (var i = 0; i < children.Count; i++) ActivateTree(children[i].Entity);
     }
 
     /// <summary>Disables a subtree that just left play; children that were inactive on their own are skipped.</summary>
     private void DeactivateTree(Entity go)
     {
-        using (var components = new PooledSnapshot<Component>(go.components))
+        using (var components = new PooledSnapshot<Component>(go.components, componentArrays))
         {
             for (var i = 0; i < components.Count; i++) Disable(components[i]);
         }
         world.Sequences.StopAll(go);
-        using var children = new PooledSnapshot<Transform>(go.Transform.Children);
+        using var children = new PooledSnapshot<Transform>(go.Transform.Children, childArrays);
         for (var i = 0; i < children.Count; i++)
         {
             if (children[i].Entity.Active) DeactivateTree(children[i].Entity);

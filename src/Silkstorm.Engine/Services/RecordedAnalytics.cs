@@ -3,7 +3,8 @@ namespace Silkstorm.Engine;
 /// <summary>Analytics kept in memory: what a headless run reports, for tests to read.</summary>
 public sealed class RecordedAnalytics : IAnalytics
 {
-    private readonly List<AnalyticsEvent> events = new();
+    // Room for a long session's reports, so the first report of a run adds no garbage to it.
+    private readonly List<AnalyticsEvent> events = new(64);
 
     public IReadOnlyList<AnalyticsEvent> Events => events;
 

@@ -40,18 +40,33 @@ public sealed class MergeItem : Component
     private Vector3? restScale;
     private Tween move;
 
+    // It hears the run start from its first enable until it is destroyed, and acts only while in play:
+    // leaving the event as the chest switches off at the battle tap would make a new handler list.
+    [NotCopied] private GameManager? listenedTo;
+    [NotCopied] private Action? onGameStart;
+
     protected override void OnEnabled()
     {
-        if (GameManager.Instance is { } manager) manager.OnStartGame += OnGameStart;
+        if (listenedTo == null && GameManager.Instance is { } manager)
+        {
+            listenedTo = manager;
+            manager.OnStartGame += onGameStart ??= HearGameStart;
+        }
         if (restScale != null) return;
         // A fresh chest is drawn once before it starts and pops in: it waits at nothing, not at full size.
         restScale = Transform.LocalScale;
         Transform.LocalScale = Vector3.Zero;
     }
 
-    protected override void OnDisabled()
+    protected override void OnDestroyed()
     {
-        if (GameManager.Instance is { } manager) manager.OnStartGame -= OnGameStart;
+        if (listenedTo != null) listenedTo.OnStartGame -= onGameStart;
+        listenedTo = null;
+    }
+
+    private void HearGameStart()
+    {
+        if (InPlay) OnGameStart();
     }
 
     protected override void OnStarted()

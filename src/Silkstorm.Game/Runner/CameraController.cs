@@ -29,11 +29,19 @@ public sealed class CameraController : Singleton<CameraController>
 
     [NotCopied] private Tween lensSlide;
 
+    // The slide's reading and writing of the lens, made with the camera, so a slide at the battle tap
+    // or the finish allocates nothing.
+    [NotCopied] private Func<float>? readLens;
+    [NotCopied] private Action<float>? writeLens;
+
     protected override void OnCreated()
     {
         base.OnCreated();
         if (!IsRegistered) return;
         thisCam = GetComponent<Camera>();
+        if (thisCam is not { } camera) return;
+        readLens = () => camera.LensShift;
+        writeLens = v => camera.LensShift = v;
     }
 
     protected override void OnStarted()
@@ -74,8 +82,8 @@ public sealed class CameraController : Singleton<CameraController>
     // Kills an earlier slide first: the finish view can come while the run's slide is still under way.
     private void ShiftLens(float to, float duration)
     {
-        if (thisCam is not { } camera) return;
+        if (thisCam == null || readLens == null || writeLens == null) return;
         lensSlide.Kill();
-        lensSlide = Tween.Float(() => camera.LensShift, v => camera.LensShift = v, to, duration).SetEase(Ease.Linear).SetLink(Entity);
+        lensSlide = Tween.Float(readLens, writeLens, to, duration).SetEase(Ease.Linear).SetLink(Entity);
     }
 }

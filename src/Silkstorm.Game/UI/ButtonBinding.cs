@@ -14,10 +14,12 @@ public sealed class ButtonBinding : Component
     public Component? target;
     public string method = "";
 
-    // The call, made when the binding is made, so a panel whose buttons first come into play mid-run
-    // (the win screen) makes no garbage; a copied binding has another target and makes its own.
+    // The call and the click sound joined into one handler when the binding is made, so a panel whose
+    // buttons first come into play mid-run (the win screen) makes no garbage when they wake; a copied
+    // binding has another target and makes its own.
     [NotCopied] private Action? call;
     [NotCopied] private Action? click;
+    [NotCopied] private Action? handlers;
 
     /// <summary>Makes <paramref name="go"/> a button that calls <paramref name="method"/> of <paramref name="target"/>.</summary>
     public static Button Bind(Entity go, Component target, string method)
@@ -29,14 +31,14 @@ public sealed class ButtonBinding : Component
         binding.method = method;
         // One that names no usable method is left to fail when it wakes.
         binding.call = binding.Method() is { } found ? (Action)Delegate.CreateDelegate(typeof(Action), target, found) : null;
+        if (binding.call != null) binding.handlers = binding.call + (binding.click = binding.Click);
         return button;
     }
 
     protected override void OnCreated()
     {
         var button = GetComponent<Button>() ?? throw new InvalidOperationException($"The button binding on '{Name}' needs a Button on the same object.");
-        button.OnClick += call ??= Resolve();
-        button.OnClick += click ??= Click;
+        button.OnClick += handlers ??= (call ??= Resolve()) + (click ??= Click);
     }
 
     private void Click() => GameAudio.Play(this, SoundCues.Button);

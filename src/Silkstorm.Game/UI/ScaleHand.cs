@@ -17,14 +17,19 @@ public sealed class ScaleHand : Component
     public bool start;
     public bool ui;
 
-    // Made once, so a pulse that runs all through a run allocates nothing.
-    [NotCopied] private Action? scaleUp;
-    [NotCopied] private Action? scaleDown;
+    // Made with the component, so neither a pulse that runs all through a run nor a hand that first
+    // shows mid-run (the double-weapon offer at the battle tap) allocates.
+    [NotCopied] private readonly Action scaleUp;
+    [NotCopied] private readonly Action scaleDown;
+
+    public ScaleHand()
+    {
+        scaleUp = ScaleUp;
+        scaleDown = ScaleDown;
+    }
 
     protected override void OnEnabled()
     {
-        scaleUp ??= ScaleUp;
-        scaleDown ??= ScaleDown;
         start = true;
         if (ui) ScaleUp();
         else ScaleDown();
@@ -40,9 +45,9 @@ public sealed class ScaleHand : Component
         start = false;
     }
 
-    public void ScaleUp() => Pulse(Step, scaleDown ??= ScaleDown);
+    public void ScaleUp() => Pulse(Step, scaleDown);
 
-    public void ScaleDown() => Pulse(-Step, scaleUp ??= ScaleUp);
+    public void ScaleDown() => Pulse(-Step, scaleUp);
 
     private void Pulse(float change, Action next)
     {

@@ -1,0 +1,66 @@
+using Silkstorm.Engine;
+using Silkstorm.Game.Content;
+using Silkstorm.Game.Core;
+using Silkstorm.Game.Rehearsal;
+using Silkstorm.Game.Runner;
+using Silkstorm.Game.Tests.Fixtures;
+using Silkstorm.Game.UI;
+
+namespace Silkstorm.Game.Tests.Rehearsal;
+
+/// <summary>
+/// The player's first run of a level after its unseen rehearsal: from the battle tap through the hits,
+/// the finish and the screen that ends the level, nothing the run does makes garbage (what happens once
+/// per process was done by the rehearsal; what the run needs was made with the level).
+/// </summary>
+public sealed class FirstRunGarbageTests : IDisposable
+{
+    private const float FrameTime = 1f / 60f;
+    private const int MaxFrames = 60 * 90;
+
+    private readonly LevelFolder folder = new();
+
+    public void Dispose()
+    {
+        EventManager.ResetAllEvents();
+        folder.Dispose();
+    }
+
+    public static TheoryData<string> Levels => new()
+    {
+        // Doors, eggs, a chest egg and a final egg with a new best: the best-score board, then the win screen.
+        nameof(FixtureLevels.DoorsAndEggs),
+        // Barred doors, mines and the new-spider gate: the new-spider screen.
+        nameof(FixtureLevels.NewSpiderGate),
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void After_the_rehearsal_a_whole_first_run_from_the_battle_tap_to_the_last_screen_makes_no_garbage(string level)
+    {
+        var scenes = folder.Scenes(level switch
+        {
+            nameof(FixtureLevels.DoorsAndEggs) => FixtureLevels.DoorsAndEggs,
+            _ => FixtureLevels.NewSpiderGate,
+        });
+        var player = new StoredSettings();
+        LevelRehearsal.Play(scenes, player.CopyInMemory());
+        using var host = new SimulationHost(scenes, settings: player) { FrameTime = FrameTime };
+        host.Step(3);
+        var runner = PlayerMovementController.Instance!;
+        var watch = new RunEndWatch(runner);
+        var frames = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        GameUI.Instance!.ClickGoBattle();
+        do host.Step();
+        while (!watch.Over() && ++frames < MaxFrames);
+        // The end of the level shows its screen after the board's pause.
+        host.Run(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(watch.Over(), "the run ended");
+        Assert.True(GameUI.Instance!.PanelOpen, "the level's last screen shows");
+        Assert.Equal(0, allocated);
+    }
+}
