@@ -16,8 +16,8 @@ public static class LevelRehearsal
 {
     private const float FrameTime = 1f / 60f;
 
-    /// <summary>Frames at most: a run longer than this has warmed all it will meet.</summary>
-    public const int MaxFrames = 60 * 40;
+    /// <summary>Frames at most: longer than the longest level's run, so its finish and end screen are met too.</summary>
+    public const int MaxFrames = 60 * 90;
 
     private static readonly object OneAtATime = new();
 

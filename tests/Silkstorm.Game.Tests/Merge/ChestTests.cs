@@ -129,4 +129,23 @@ public class ChestTests
         scene.Press(scene.OnSlot(0));
         Assert.False(scene.Input.selected);
     }
+
+    [Fact]
+    public void The_run_start_switches_off_only_the_chests_in_play_and_a_destroyed_chest_hears_nothing()
+    {
+        using var scene = new MergeStageScene("222000000");
+        var playing = scene.Chest(0)!;
+        var switchedOff = scene.Chest(1)!;
+        var destroyed = scene.Chest(2)!;
+        switchedOff.Enabled = false;
+        Component.Destroy(destroyed.Entity);
+        scene.Host.Step();
+
+        GameManager.Instance!.StartGame();
+
+        Assert.False(playing.Entity.Active);
+        Assert.True(switchedOff.Entity.Active);
+        Assert.False(destroyed.IsAlive);
+        Assert.DoesNotContain(scene.Host.World.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
+    }
 }

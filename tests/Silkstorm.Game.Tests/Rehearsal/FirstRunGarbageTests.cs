@@ -32,7 +32,15 @@ public sealed class FirstRunGarbageTests : IDisposable
         nameof(FixtureLevels.DoorsAndEggs),
         // Barred doors, mines and the new-spider gate: the new-spider screen.
         nameof(FixtureLevels.NewSpiderGate),
+        // A run of over 40 s to its finish.
+        nameof(LongRun),
     };
+
+    private static string LongRun => LevelFolder.Level("""
+        { "kind": "Coin", "position": [0.3, -7, 12] },
+        { "kind": "Egg", "position": [0.3, -7, 30] },
+        { "kind": "Finish", "position": [0, -7, 360] }
+        """, trackLength: 400f, forwardSpeed: 8f);
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -41,7 +49,8 @@ public sealed class FirstRunGarbageTests : IDisposable
         var scenes = folder.Scenes(level switch
         {
             nameof(FixtureLevels.DoorsAndEggs) => FixtureLevels.DoorsAndEggs,
-            _ => FixtureLevels.NewSpiderGate,
+            nameof(FixtureLevels.NewSpiderGate) => FixtureLevels.NewSpiderGate,
+            _ => LongRun,
         });
         var player = new StoredSettings();
         LevelRehearsal.Play(scenes, player.CopyInMemory());
@@ -60,6 +69,7 @@ public sealed class FirstRunGarbageTests : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(watch.Over(), "the run ended");
+        Assert.True(frames > 40 * 60 || level != nameof(LongRun), $"the long run took {frames} frames");
         Assert.True(GameUI.Instance!.PanelOpen, "the level's last screen shows");
         Assert.Equal(0, allocated);
     }
