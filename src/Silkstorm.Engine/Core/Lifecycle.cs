@@ -11,6 +11,10 @@ public sealed class Lifecycle
     private readonly List<Component> starting = new(Room.Queued);
     private readonly List<Entity> destroyObjects = new(Room.Queued);
     private readonly List<Component> destroyComponents = new(Room.Queued);
+    // The destroys being carried out, moved here so that more can be asked for meanwhile: lists kept for
+    // the world rather than copies, since objects are destroyed in play.
+    private readonly List<Entity> destroyingObjects = new(Room.Queued);
+    private readonly List<Component> destroyingComponents = new(Room.Queued);
     internal readonly ComponentList updates = new();
     internal readonly ComponentList heldUpdates = new();
     internal readonly ComponentList heldAfterUpdates = new();
@@ -172,12 +176,14 @@ public sealed class Lifecycle
     {
         while (destroyObjects.Count > 0 || destroyComponents.Count > 0)
         {
-            var components = destroyComponents.ToArray();
+            destroyingComponents.AddRange(destroyComponents);
             destroyComponents.Clear();
-            foreach (var c in components) DestroyComponentNow(c);
-            var objects = destroyObjects.ToArray();
+            for (var i = 0; i < destroyingComponents.Count; i++) DestroyComponentNow(destroyingComponents[i]);
+            destroyingComponents.Clear();
+            destroyingObjects.AddRange(destroyObjects);
             destroyObjects.Clear();
-            foreach (var go in objects) DestroyNow(go);
+            for (var i = 0; i < destroyingObjects.Count; i++) DestroyNow(destroyingObjects[i]);
+            destroyingObjects.Clear();
         }
     }
 
@@ -192,7 +198,9 @@ public sealed class Lifecycle
 
     private void DestroyTree(Entity go)
     {
-        foreach (var child in go.Transform.Children) DestroyTree(child.Entity);
+        // By index: walking the children through their read-only list would make an enumerator each time.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DestroyTree(children[i].Entity);
         foreach (var c in go.components)
         {
             if (c.Destroyed) continue;

@@ -33,8 +33,21 @@ public sealed class DelayedCalls
     internal void Add(Component owner, Action action, float delay) =>
         entries.Add(new Entry(owner, action, world.Clock.TimeExact + Math.Max(0, delay)));
 
-    internal void Cancel(Component owner) => entries.RemoveAll(e => e.Owner == owner);
-    internal void Cancel(Entity go) => entries.RemoveAll(e => e.Owner.Entity == go);
+    internal void Cancel(Component owner) => Cancel(static (e, o) => e.Owner == o, owner);
+    internal void Cancel(Entity go) => Cancel(static (e, o) => e.Owner.Entity == o, go);
+
+    // The owner goes in beside a static test rather than into a capturing predicate: objects are
+    // destroyed in play, and a predicate made for each would be garbage each time.
+    private void Cancel(Func<Entry, object, bool> owned, object owner)
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (!owned(entries[i], owner)) entries[kept++] = entries[i];
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
     internal void Clear() => entries.Clear();
 
     internal void Tick()

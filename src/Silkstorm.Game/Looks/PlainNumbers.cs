@@ -29,7 +29,10 @@ public static class PlainNumbers
     /// <summary>"$120": an amount of coins.</summary>
     public static string Money(int value) => Text(money, value, static v => "$" + v.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>Makes the plain and signed texts of <paramref name="count"/> numbers from <paramref name="first"/> on.</summary>
+    /// <summary>
+    /// Makes the plain and signed texts of <paramref name="count"/> numbers from <paramref name="first"/> on,
+    /// and the amounts of coins among them (a win screen's reward has a random part the rehearsal may not have drawn).
+    /// </summary>
     public static void Prepare(int first, int count)
     {
         for (var i = 0; i < count; i++)
@@ -37,6 +40,7 @@ public static class PlainNumbers
             var value = first + i;
             _ = Of(value);
             _ = Signed(value);
+            if (value >= 0) _ = Money(value);
             if (value == int.MaxValue) break;
         }
     }

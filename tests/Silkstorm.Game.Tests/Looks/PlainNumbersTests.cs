@@ -28,9 +28,11 @@ public sealed class PlainNumbersTests
         PlainNumbers.Prepare(777_000, 10);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var text = PlainNumbers.Of(777_009);
+        var amount = PlainNumbers.Money(777_009);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal("777009", text);
+        Assert.Equal("$777009", amount);
         Assert.Equal(0, allocated);
     }
 }
