@@ -38,7 +38,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         Text = new TextPainter(fonts);
         canvasPainter = new CanvasPainter(shapes, Text);
-        NativeCallBinding.Start();
     }
 
     public TextPainter Text { get; }
