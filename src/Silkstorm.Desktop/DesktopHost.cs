@@ -91,6 +91,8 @@ internal sealed class DesktopHost : IDisposable
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
             renderer.Draw(world, adSdk, capture);
             if (capture != null) break;
+            // Opened once the first picture is up, which it would hold up by 10-20 ms; no effect starts before it.
+            audio.OpenDevice();
         }
         world.Quit();
         replay?.Close(world, output);
