@@ -10,8 +10,8 @@ namespace Silkstorm.Engine;
 public static class ListOfType
 {
     /// <summary>A new empty list of <paramref name="listType"/> (a <c>List&lt;T&gt;</c>) with room for <paramref name="capacity"/> items.</summary>
-    // The list constructors are kept for every List<T> the game makes; the compiled build has each of
-    // those List<T> types already, since the lists being copied or declared exist in its code.
+    // The dependency keeps List<T>'s constructors for every List<T> the native build has; it has each one
+    // asked for here, since the lists copied exist and every list field starts as a new list in its code.
     [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "List<T>'s constructors are kept by the dependency above.")]
     public static IList New(Type listType, int capacity) => (IList)Activator.CreateInstance(listType, capacity)!;
