@@ -23,6 +23,9 @@ public static class RunnerTemplate
     public const string EvolutionName = "Evolution";
     public const string RunPlaceName = "RunPlace";
     public const string CharacterName = "Spider";
+
+    /// <summary>How high above the feet the evolution spin turns: the middle of the spider's body.</summary>
+    public const float SpinPivotHeight = 0.5f;
     public const string UpgradeParticleName = "UpgradeParticle";
     public const string DownGradeParticleName = "DownGradeParticle";
     public const string BulletExitName = "BulletExit";
@@ -53,8 +56,11 @@ public static class RunnerTemplate
         var models = Primitives.Group(ModelsName, holder.Transform, Vector3.Zero);
         // The evolution spins this group, which holds every model; the models group's sway turns the one above.
         var evolution = Primitives.Group(EvolutionName, models.Transform, Vector3.Zero);
-        var runPlace = Primitives.Group(RunPlaceName, evolution.Transform, Vector3.Zero);
-        var character = Primitives.Group(CharacterName, runPlace.Transform, Vector3.Zero);
+        // The evolution spin turns the run place about its origin: raised to the body's middle and the spider
+        // seated as far below it, the spider rolls about its own body instead of swinging under the track.
+        var runPlace = Primitives.Group(RunPlaceName, evolution.Transform, new Vector3(0f, SpinPivotHeight, 0f));
+        var seat = new Vector3(0f, -SpinPivotHeight, 0f);
+        var character = Primitives.Group(CharacterName, runPlace.Transform, seat);
         var animator = character.AddComponent<AnimationController>();
         var spider = SpiderModel.Build(animator);
         spider.Transform.SetParent(character.Transform, worldPositionStays: false);
@@ -64,7 +70,7 @@ public static class RunnerTemplate
         controller.movementData = new MovementData { forwardSpeed = forwardSpeed };
         controller.Rotating = true;
         controller.CharacterArray.Add(spider);
-        GunTemplate.Mount(controller, holder.Transform, models.Transform, animator);
+        GunTemplate.Mount(controller, holder.Transform, models.Transform, animator, seat);
         EvolutionModelsTemplate.Add(controller, character.Transform, animator);
         controller.UpgradeParticle = RunnerEffects.Upgrade(UpgradeParticleName, runner.Transform);
         controller.DownGradeParticle = RunnerEffects.Downgrade(DownGradeParticleName, runner.Transform);

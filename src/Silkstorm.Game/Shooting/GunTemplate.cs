@@ -45,16 +45,19 @@ public static class GunTemplate
     private static readonly Material Barrel = new(new Color(0.42f, 0.36f, 0.58f)) { Name = "Gun Barrel" };
     private static readonly Material Glow = new(new Color(0.6f, 1f, 1f)) { Name = "Gun Glow", EmissionColor = new Color(0.3f, 0.85f, 1f) };
 
-    /// <summary>Arms a runner whose models group holds the character with this animator.</summary>
-    public static ShootController Mount(PlayerMovementController runner, Transform modelHolder, Transform models, AnimationController character)
+    /// <summary>
+    /// Arms a runner whose models group holds the character with this animator; <paramref name="seat"/> is
+    /// where the character rests in the group above it, which its idle and run poses are taken from.
+    /// </summary>
+    public static ShootController Mount(PlayerMovementController runner, Transform modelHolder, Transform models, AnimationController character, Vector3 seat)
     {
         var shooter = models.Entity.AddComponent<ShootController>();
         var sway = models.Entity.AddComponent<SecondaryMotion>();
         sway.Amplitude = 1.2f;
         sway.Frequency = 0.6f;
         shooter.characterAnim = character;
-        shooter.idletransform = Primitives.Group(IdlePoseName, models, Vector3.Zero).Transform;
-        shooter.runnerTransform = Primitives.Group(RunPoseName, models, RunPosePosition, RunPoseEuler).Transform;
+        shooter.idletransform = Primitives.Group(IdlePoseName, models, seat).Transform;
+        shooter.runnerTransform = Primitives.Group(RunPoseName, models, seat + RunPosePosition, RunPoseEuler).Transform;
         shooter.doublePos = Primitives.Group(DoublePosName, modelHolder, DoublePose).Transform;
         shooter.rateCurve = FireCurves.Rate;
         shooter.rangeCurve = FireCurves.Range;

@@ -103,6 +103,22 @@ public sealed class AudioDirectorTests : IDisposable
         Assert.Equal(SoundCues.RunMusic, mixer.Music);
     }
 
+    [Fact]
+    public void The_music_plays_lowered_while_the_pause_menu_is_open_and_at_its_volume_again_after_resume()
+    {
+        settings.SetFloat(StoredKeys.MusicVolume, 1.5f);
+        settings.SetFloat(StoredKeys.SoundVolume, 0.5f);
+        host.Step();
+        PauseMenu.Instance!.Open();
+        host.Step();
+        Assert.Equal(0.35f, mixer.MusicVolume, 5);
+        Assert.Equal(0.5f, mixer.SoundVolume);
+        Assert.True(mixer.MusicOn);
+        PauseMenu.Instance.Resume();
+        host.Step();
+        Assert.Equal(1f, mixer.MusicVolume);
+    }
+
     /// <summary>What a menu's sound and music buttons do: write the stored switches.</summary>
     public sealed class SoundSwitch : Component
     {

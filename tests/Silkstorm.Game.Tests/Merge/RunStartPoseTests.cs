@@ -34,7 +34,7 @@ public sealed class RunStartPoseTests
         }
 
         var run = scene.Shooter.runnerTransform!.LocalPosition;
-        var runPlace = new Vector3(CharacterController.RunPlaceXZ.X, 0f, CharacterController.RunPlaceXZ.Y);
+        var runPlace = new Vector3(CharacterController.RunPlaceXZ.X, place.LocalPosition.Y, CharacterController.RunPlaceXZ.Y);
         Assert.True(Vector3.Distance(runPlace + run, Offset()) < 1e-4f, $"the spider ends at {Offset()}, not at its run place {runPlace} in its running pose {run}");
         // Each move covers under 0.1 units in 0.3 to 0.4 s: a 0.02 s step moves under 0.01 even with both at once.
         Assert.True(largestStep < 0.01f, $"the spider jumped {largestStep} in one step");

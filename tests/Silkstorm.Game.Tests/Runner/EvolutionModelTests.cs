@@ -1,5 +1,6 @@
 using System.Numerics;
 using Silkstorm.Engine;
+using Silkstorm.Game.Looks;
 using Silkstorm.Game.Shooting;
 
 namespace Silkstorm.Game.Tests.Runner;
@@ -28,6 +29,29 @@ public sealed class EvolutionModelTests : IDisposable
         runner.UpgradeCharacter();
         Assert.False(runner.altAyak.Active);
         Assert.Equal(2, EvolutionBarScene.ShownIndex(runner.CharacterArray));
+    }
+
+    [Fact]
+    public void The_spin_rolls_the_spider_about_its_body_so_the_body_never_drops_under_the_track()
+    {
+        var runner = scene.Runner;
+        var body = runner.CharacterArray[1].Transform.Find(SpiderModel.BodyName)!.Find("Thorax")!;
+        // Measured in the space of the group above the spun one, which the run pose and the sway move.
+        var still = runner.CharacterArray[1].Transform.Parent!.Parent!.Parent!;
+        Vector3 Middle() => still.InverseTransformPoint(body.Position);
+        var resting = Middle();
+        runner.UpgradeCharacter();
+        var lowest = float.MaxValue;
+        var farthest = 0f;
+        for (var t = 0f; t < 0.55f; t += 0.01f)
+        {
+            scene.Host.Run(0.01f);
+            lowest = Math.Min(lowest, Middle().Y);
+            farthest = Math.Max(farthest, Vector3.Distance(Middle(), resting));
+        }
+        Assert.True(resting.Y > 0.4f, $"the body's middle rests {resting.Y} above the feet");
+        Assert.True(lowest > 0.35f, $"the body's middle went down to {lowest} above the feet");
+        Assert.True(farthest < 0.25f, $"the body's middle swung {farthest} away from where it rests");
     }
 
     [Fact]
