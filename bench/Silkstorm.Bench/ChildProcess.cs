@@ -9,7 +9,7 @@ internal static class ChildProcess
     public static (string File, string[] Prefix) Self()
     {
         var path = Environment.ProcessPath!;
-        return Path.GetFileNameWithoutExtension(path) == "dotnet" ? (path, new[] { typeof(ChildProcess).Assembly.Location }) : (path, Array.Empty<string>());
+        return Path.GetFileNameWithoutExtension(path) == "dotnet" ? (path, new[] { Path.Combine(AppContext.BaseDirectory, typeof(ChildProcess).Assembly.GetName().Name + ".dll") }) : (path, Array.Empty<string>());
     }
 
     /// <summary>Runs to the end; the wall time from start to exit, the exit code and what it printed.</summary>

@@ -5,7 +5,7 @@ namespace Silkstorm.Bench;
 /// <summary>Prints a measured figure beside its goal, whether it is met, and the command that measured it.</summary>
 internal static class GoalLine
 {
-    /// <summary>The figures are taken on published (ready-to-run) builds; this makes the bench's.</summary>
+    /// <summary>The figures are taken on published (native) builds; this makes the bench's.</summary>
     public const string Published = "dotnet publish bench/Silkstorm.Bench -c Release -o publish/bench";
 
     public static void AtLeast(string what, double value, double goal, string format, string command) =>

@@ -39,9 +39,10 @@ internal sealed class DesktopHost : IDisposable
 
     public int Run()
     {
-        // Finding the font and rasterising it take a while; they are done while the window opens.
+        // Finding the font and rasterising it take a while; they are done while the window opens, as is painting the icon.
         var fonts = Task.Run(() => FontAtlases.Rasterize(FontLocator.Find()));
         var sounds = DesktopAudio.BeginSounds();
+        var icon = Task.Run(() => WindowIcon.Pixels());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on a software rasteriser it halves the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (options.ScreenshotPath == null ? ConfigFlags.VSyncHint : 0));
@@ -52,7 +53,7 @@ internal sealed class DesktopHost : IDisposable
             return 1;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.SetOnWindow();
+        WindowIcon.SetOnWindow(icon.Result);
         var world = World;
         using var quickClicks = QuickClickWatch.Open();
         var input = new InputMapper(world.Input);
@@ -90,6 +91,8 @@ internal sealed class DesktopHost : IDisposable
             var capture = options.ScreenshotPath != null && frames >= options.ScreenshotFrames ? options.ScreenshotPath : null;
             renderer.Draw(world, adSdk, capture);
             if (capture != null) break;
+            // Opened once the first picture is up, which it would hold up by 10-20 ms; no effect starts before it.
+            audio.OpenDevice();
         }
         world.Quit();
         replay?.Close(world, output);

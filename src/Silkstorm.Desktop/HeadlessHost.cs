@@ -30,7 +30,7 @@ internal sealed class HeadlessHost : IDisposable
     {
         var screen = new Vector2(options.Width, options.Height);
         // No window, no sound card: the sound is only written to the file, when one is named.
-        using var audio = options.AudioOut != null ? new DesktopAudio(world, DesktopAudio.BeginSounds(), options.AudioOut, options.Seed, openDevice: false) : null;
+        using var audio = options.AudioOut != null ? new DesktopAudio(world, DesktopAudio.BeginSounds(), options.AudioOut, options.Seed) : null;
         world.Scenes.LoadNow(0);
         var pointer = Vector2.Zero;
         for (var frame = 1; replay?.Replaying == true ? !replay.Finished : frame <= options.ScreenshotFrames; frame++)

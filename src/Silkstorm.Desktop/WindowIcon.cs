@@ -60,10 +60,9 @@ internal static class WindowIcon
         return pixels;
     }
 
-    /// <summary>Gives the open window the icon.</summary>
-    public static unsafe void SetOnWindow()
+    /// <summary>Puts <paramref name="pixels"/> (made by <see cref="Pixels"/>) on the open window.</summary>
+    public static unsafe void SetOnWindow(byte[] pixels)
     {
-        var pixels = Pixels();
         fixed (byte* data = pixels)
         {
             var image = new Raylib_cs.Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

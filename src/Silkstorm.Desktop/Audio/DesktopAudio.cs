@@ -7,15 +7,18 @@ namespace Silkstorm.Desktop.Audio;
 /// <summary>
 /// The window's sound: makes the game's sounds when the game starts, installs the mixer as the world's
 /// sound service, and after every frame plays what the frame started on the audio device (where there is
-/// one, and the host wants one) and writes what it sounds like to a WAV file (with --audio-out). Either
+/// one, once the host has opened it) and writes what it sounds like to a WAV file (with --audio-out). Either
 /// may be missing; the game plays the same.
 /// </summary>
 internal sealed class DesktopAudio : IDisposable
 {
     private readonly SoundMixer mixer;
     private readonly Log log;
-    private readonly RaylibSoundDevice? device;
     private readonly WavWriter? wav;
+    private readonly TimeSpan made;
+    private readonly TimeSpan waited;
+    private RaylibSoundDevice? device;
+    private bool deviceTried;
 
     /// <summary>Starts making the sounds on another thread, so the window can open meanwhile.</summary>
     public static Task<(SoundBank Bank, TimeSpan Took)> BeginSounds() => Task.Run(static () =>
@@ -25,12 +28,13 @@ internal sealed class DesktopAudio : IDisposable
         return (bank, watch.Elapsed);
     });
 
-    public DesktopAudio(World world, Task<(SoundBank Bank, TimeSpan Took)> sounds, string? audioOut, int seed, bool openDevice = true)
+    public DesktopAudio(World world, Task<(SoundBank Bank, TimeSpan Took)> sounds, string? audioOut, int seed)
     {
         log = world.Log;
         var wait = Stopwatch.StartNew();
         var (bank, took) = sounds.Result;
-        var waited = wait.Elapsed;
+        made = took;
+        waited = wait.Elapsed;
         mixer = new SoundMixer(bank, seed);
         PlatformServices.Of(world).Sound = mixer;
         if (audioOut != null)
@@ -38,10 +42,17 @@ internal sealed class DesktopAudio : IDisposable
             wav = new WavWriter(audioOut);
             mixer.Renders = true;
         }
-        if (!openDevice) return;
+    }
+
+    /// <summary>Opens the audio device, the first time only; the window does it once its first picture is up.</summary>
+    public void OpenDevice()
+    {
+        if (deviceTried) return;
+        deviceTried = true;
+        var bank = mixer.Bank;
         device = RaylibSoundDevice.Open(bank);
         log.Info(device != null
-            ? $"Audio device opened; {bank.Effects.Count} effects and {bank.Music.Count} music loops made in {took.TotalMilliseconds:0} ms ({waited.TotalMilliseconds:0} ms of it waited for)."
+            ? $"Audio device opened; {bank.Effects.Count} effects and {bank.Music.Count} music loops made in {made.TotalMilliseconds:0} ms ({waited.TotalMilliseconds:0} ms of it waited for)."
             : "No audio device could be opened: the game plays silent.");
     }
 

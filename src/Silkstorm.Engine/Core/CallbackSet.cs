@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Silkstorm.Engine;
@@ -20,9 +21,10 @@ internal static class CallbackSet
 {
     private static readonly ConcurrentDictionary<Type, Callbacks> cache = new();
 
-    public static Callbacks Of(Type type) => cache.GetOrAdd(type, Find);
+    public static Callbacks Of([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type) =>
+        cache.TryGetValue(type, out var set) ? set : cache[type] = Find(type);
 
-    private static Callbacks Find(Type type)
+    private static Callbacks Find([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
         var result = Callbacks.None;
         if (Overrides(type, nameof(Component.Update))) result |= Callbacks.Update;
@@ -34,7 +36,7 @@ internal static class CallbackSet
         return result;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static bool Overrides([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
         return method != null && method.DeclaringType != typeof(Component);

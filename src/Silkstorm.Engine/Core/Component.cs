@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Silkstorm.Engine;
@@ -22,8 +23,18 @@ namespace Silkstorm.Engine;
 /// enabling); OnDisabled when it stops being active; OnDestroyed when it is destroyed at the end of a frame.
 /// An exception thrown by a callback is logged with the object's name and the frame goes on.
 /// </summary>
+[DynamicallyAccessedMembers(ReflectedMembers)]
 public abstract class Component
 {
+    /// <summary>
+    /// What the engine and the level loader look up by name on every component type (its fields to copy
+    /// and set, its callbacks and named methods, its constructor for copies); kept whole in a trimmed build.
+    /// </summary>
+    public const DynamicallyAccessedMemberTypes ReflectedMembers =
+        DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors |
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields |
+        DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private bool enabled = true;
 
     public Entity Entity { get; internal set; } = null!;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -95,7 +96,7 @@ internal static class ObjectCopier
                 }
                 return arrayCopy;
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var listCopy = ListOfType.New(value.GetType(), list.Count);
                 foreach (var item in list) listCopy.Add(Remap(item, map));
                 return listCopy;
             default:
@@ -103,10 +104,14 @@ internal static class ObjectCopier
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => fieldCache.GetOrAdd(type, static t =>
+    // Every class from the component's own up to Component is a component type, whose fields the
+    // annotation on Component keeps.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base classes walked are component types.")]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(Component.ReflectedMembers)] Type type)
     {
+        if (fieldCache.TryGetValue(type, out var known)) return known;
         var fields = new List<FieldInfo>();
-        for (var x = t; x != null && x != typeof(Component); x = x.BaseType)
+        for (var x = type; x != null && x != typeof(Component); x = x.BaseType)
         {
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -115,6 +120,6 @@ internal static class ObjectCopier
                 fields.Add(f);
             }
         }
-        return fields.ToArray();
-    });
+        return fieldCache[type] = fields.ToArray();
+    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -118,11 +117,11 @@ public static class ValueConverter
         }
         if (sequenceType.IsArray)
         {
-            var array = Array.CreateInstance(elementType, items.Count);
+            var array = Array.CreateInstanceFromArrayType(sequenceType, items.Count);
             for (var k = 0; k < items.Count; k++) array.SetValue(items[k], k);
             return Done(array, out value);
         }
-        var list = (IList)Activator.CreateInstance(sequenceType, items.Count)!;
+        var list = ListOfType.New(sequenceType, items.Count);
         foreach (var item in items) list.Add(item);
         return Done(list, out value);
     }
