@@ -7,7 +7,7 @@ namespace Silkstorm.Desktop.Rendering;
 /// The buffer lives as long as the group and is written only when what the group holds changed, so a
 /// group of still objects is drawn from what the card already has. A solid group is written nearest
 /// member first, so on a software GL, whose depth test comes before shading, the members it hides
-/// behind nearer ones cost no shading; the order is the one of the frame the group last changed in.
+/// behind nearer ones cost no shading; the order is the one of the frame its members last changed in.
 /// </summary>
 internal sealed unsafe class RenderBatch : IDisposable
 {
@@ -18,6 +18,9 @@ internal sealed unsafe class RenderBatch : IDisposable
     private int uploadedCount;
     private int capacity;
     private bool changed = true;
+
+    // Set when the members are not those of the last upload, in the same order: only then is the nearest-first order worked out again.
+    private bool joined = true;
 
     public RenderBatch(BatchKey key) => Key = key;
 
@@ -58,7 +61,8 @@ internal sealed unsafe class RenderBatch : IDisposable
     public void Add(DrawnLook look, bool fresh, float depth)
     {
         if (Count == instances.Length) Reserve(Count * 2);
-        if (fresh || !ReferenceEquals(members[Count], look)) changed = true;
+        if (!ReferenceEquals(members[Count], look)) joined = true;
+        if (fresh) changed = true;
         members[Count] = look;
         depths[Count] = depth;
         instances[Count++] = look.Instance;
@@ -79,12 +83,12 @@ internal sealed unsafe class RenderBatch : IDisposable
     /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
     public void Upload()
     {
-        if (Count != uploadedCount) changed = true;
-        if (!changed) return;
+        if (Count != uploadedCount) joined = true;
+        if (!changed && !joined) return;
         var data = instances;
         if (!Key.SeeThrough)
         {
-            NearestFirst(Count, depths, nearestFirst);
+            if (joined) NearestFirst(Count, depths, nearestFirst);
             for (var i = 0; i < Count; i++) sorted[i] = instances[nearestFirst[i]];
             data = sorted;
         }
@@ -103,6 +107,7 @@ internal sealed unsafe class RenderBatch : IDisposable
         }
         uploadedCount = Count;
         changed = false;
+        joined = false;
     }
 
     /// <summary>Fills <paramref name="order"/> with the indices of the first <paramref name="count"/> depths, nearest first.</summary>
