@@ -36,6 +36,8 @@ if (args.Contains("--difficulty"))
 if (args.Contains("--headless")) return HeadlessSpeed.Report(rounds);
 if (args.Contains("--fair")) return FairComparison.Report(rounds, frames);
 if (args.Contains("--busiest")) return BusiestLevel.Report(rounds, playedLevel);
+// --passes [--level N | --showcase MESHES]: the busiest level's frame (or the showcase's) split by the renderer's passes.
+if (args.Contains("--passes")) return args.Contains("--showcase") ? PassTimes.ReportShowcase(ArgValue("--showcase", 1000)) : PassTimes.Report(playedLevel);
 if (args.Contains("--first-play")) return FirstPlay.Report();
 if (args.Contains(FirstPlay.ChildOption)) return FirstPlay.Child(ArgValue(FirstPlay.ChildOption, 1));
 // --trace-garbage N: level N's first play with each frame's allocating calls (which callback, how many bytes).

@@ -61,6 +61,19 @@ public class MeshBuilderTests
     {
         Assert.True(Build(kind, MeshDetail.Fine).TriangleCount > Build(kind, MeshDetail.Coarse).TriangleCount);
         Assert.True(Build(kind, MeshDetail.Coarse).TriangleCount > Build(kind, MeshDetail.Tiny).TriangleCount);
+        Assert.True(Build(kind, MeshDetail.Tiny).TriangleCount > Build(kind, MeshDetail.Speck).TriangleCount);
+    }
+
+    [Theory]
+    [InlineData(11.9f, (int)MeshDetail.Speck)]
+    [InlineData(12f, (int)MeshDetail.Tiny)]
+    [InlineData(29.9f, (int)MeshDetail.Tiny)]
+    [InlineData(30f, (int)MeshDetail.Coarse)]
+    [InlineData(89.9f, (int)MeshDetail.Coarse)]
+    [InlineData(90f, (int)MeshDetail.Fine)]
+    public void The_smaller_an_object_is_on_screen_the_coarser_its_model(float pixels, int detail)
+    {
+        Assert.Equal((MeshDetail)detail, MeshPass.DetailFor(pixels));
     }
 
     [Fact]

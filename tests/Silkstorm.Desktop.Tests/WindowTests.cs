@@ -120,4 +120,27 @@ public sealed class WindowTests
         Assert.True(blue.B > 180 && blue.R < 100, $"the cube is blue where it went ({blue.R}, {blue.G}, {blue.B})");
         Assert.Equal(0, picture.Count(before, 8, static c => c.R > 200 && c.G < 120 && c.B < 120));
     }
+
+    [WindowFact]
+    public void Plain_textured_and_glow_mapped_surfaces_in_one_frame_each_keep_their_own_look()
+    {
+        var glowing = new Vector3(-0.4f, 0.8f, 0.5f);
+        var pattern = new ProceduralTexture { Pattern = TexturePattern.Checker, First = new Silkstorm.Engine.Color(1f, 0f, 0f), Second = Silkstorm.Engine.Color.Black, Tiles = 2 };
+        using var picture = Draw(arrange: world =>
+        {
+            var material = new Silkstorm.Engine.Material(Silkstorm.Engine.Color.Black) { EmissionColor = Silkstorm.Engine.Color.White, EmissionMap = pattern };
+            FixtureRig.Mesh(world.Scenes.Active, "Glowing", MeshShape.Cube(0.8f), material, glowing);
+        });
+
+        Assert.True(picture.View.TryProject(glowing, out var glow, out _));
+        Assert.True(picture.Count(glow, 25, static c => c.R > 180 && c.G < 60 && c.B < 60) > 50, "the glow map's red squares glow");
+        Assert.True(picture.Count(glow, 25, static c => c.R < 50 && c.G < 50 && c.B < 50) > 50, "its black squares and the black surface stay dark");
+        Assert.True(picture.View.TryProject(FixtureScenes.SmallCubePosition, out var cube, out _));
+        Assert.Equal(0, picture.Count(cube, 15, static c => c.R < 200));
+        // The ground's checker is white and lavender.
+        Assert.True(picture.View.TryProject(new Vector3(0f, 0f, 9f), out var ground, out _));
+        var light = picture.Count(ground, 40, static c => c.G > 245);
+        var dark = picture.Count(ground, 40, static c => c.G < 238 && c.B > 240);
+        Assert.True(light > 100 && dark > 100, $"the ground shows both squares of its checker ({light} light, {dark} dark pixels)");
+    }
 }

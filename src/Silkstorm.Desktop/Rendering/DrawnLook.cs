@@ -9,6 +9,8 @@ namespace Silkstorm.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawnLook
 {
+    private static readonly int DetailLevels = Enum.GetValues<MeshDetail>().Length;
+
     private int transformVersion = -1;
     private MeshShape shape;
     private Material? material;
@@ -29,7 +31,7 @@ internal sealed class DrawnLook
     public float Alpha => Instance.Placement.M44;
 
     /// <summary>The group this renderer joins at each level of detail, found on first need.</summary>
-    public readonly RenderBatch?[] Batches = new RenderBatch?[3];
+    public readonly RenderBatch?[] Batches = new RenderBatch?[DetailLevels];
 
     /// <summary>Brings the kept values up to date; true when anything changed since the last frame.</summary>
     public bool Refresh(MeshLook renderer)

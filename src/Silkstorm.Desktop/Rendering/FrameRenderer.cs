@@ -49,6 +49,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draw the 3D picture at the window's full size even in a large window (<see cref="SceneTarget"/>).</summary>
     public bool FullSize3D { get; set; }
 
+    /// <summary>Called after each pass of a frame with the pass's name, for the bench to time the passes; null in the game.</summary>
+    public Action<string>? AfterPass { get; set; }
+
     /// <summary>Draws the frame; with a path, the finished picture is saved there before it is shown.</summary>
     public void Draw(World world, SimulatedAdSdk? adSdk = null, string? capturePath = null)
     {
@@ -61,9 +64,11 @@ internal sealed class FrameRenderer : IDisposable
         for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
         var camera = world.Cameras.Main;
         if (!ReferenceEquals(prepared, world.Scenes.Active)) Prepare(world.Scenes.Active);
+        AfterPass?.Invoke("laid out");
 
         Raylib.BeginDrawing();
         cameraCanvases.Paint(canvases, canvasPainter, width, height);
+        AfterPass?.Invoke("camera canvases painted");
         var background = camera != null ? Palette.ToRaylib(camera.Background) : noCameraBackground;
         if (camera != null && SceneTarget.Used(width, height, FullSize3D))
         {
@@ -71,6 +76,7 @@ internal sealed class FrameRenderer : IDisposable
             sceneTarget.Begin(width, height, background);
             Draw3D(looks, camera, new ViewCamera(camera, SceneTarget.SizeFor(width, height)));
             sceneTarget.EndAndShow(width, height);
+            AfterPass?.Invoke("3D scaled up");
         }
         else
         {
@@ -84,9 +90,12 @@ internal sealed class FrameRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        AfterPass?.Invoke("canvases");
         adOverlay.Draw(adSdk, Text, width, height);
+        AfterPass?.Invoke("ad");
         if (capturePath != null) Capture(capturePath, width, height);
         Raylib.EndDrawing();
+        AfterPass?.Invoke("swap");
     }
 
     private void Draw3D(LooksRegistry looks, Camera camera, in ViewCamera view)
@@ -110,10 +119,15 @@ internal sealed class FrameRenderer : IDisposable
         }
         var sky = camera.Background;
         shader.SetFog(new Vector3(sky.R, sky.G, sky.B), view.Far * FogStarts, view.Far);
+        AfterPass?.Invoke("clear");
         meshPass.Draw(looks, view, shader, meshes, textures);
+        AfterPass?.Invoke("meshes");
         labelPass.Draw(looks.Labels, view, Text);
+        AfterPass?.Invoke("labels");
         particlePass.Draw(looks.Particles, view);
+        AfterPass?.Invoke("particles");
         cameraCanvases.Show(camera, view);
+        AfterPass?.Invoke("camera canvases shown");
         Raylib.EndMode3D();
     }
 

@@ -24,23 +24,15 @@ internal static unsafe class InstancedCall
         Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(modelView, Rlgl.GetMatrixProjection()));
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(instances);
-        var location = (uint)shader.Locs[(int)ShaderLocationIndex.MatrixModel];
-        for (uint column = 0; column < 4; column++) PerInstance(location + column, (int)(column * sizeof(Vector4)));
-        PerInstance(lit.EmissionLocation, sizeof(Matrix4x4));
-        PerInstance(lit.MainUvLocation, sizeof(Matrix4x4) + sizeof(Vector4));
-        PerInstance(lit.EmissionUvLocation, sizeof(Matrix4x4) + 2 * sizeof(Vector4));
+        for (uint column = 0; column < 4; column++) PerInstance(LitShader.PlacementLocation + column, (int)(column * sizeof(Vector4)));
+        PerInstance(LitShader.EmissionLocation, sizeof(Matrix4x4));
+        PerInstance(LitShader.MainUvLocation, sizeof(Matrix4x4) + sizeof(Vector4));
+        PerInstance(LitShader.EmissionUvLocation, sizeof(Matrix4x4) + 2 * sizeof(Vector4));
         Rlgl.DisableVertexBuffer();
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         UnbindMaps(material);
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
-    }
-
-    private static void PerInstance(int location, int offset)
-    {
-        // The shader compiler drops an attribute the shader does not need.
-        if (location < 0) return;
-        PerInstance((uint)location, offset);
     }
 
     private static void PerInstance(uint location, int offset)

@@ -6,25 +6,35 @@ namespace Silkstorm.Desktop.Rendering;
 /// <summary>
 /// The mesh shader: per object (<see cref="InstanceData"/>) a placement whose spare bottom row carries
 /// its colour, its glow and the offset and repeat of its main texture and emission map; per draw the two
-/// textures, one directional light, an ambient term and fog.
+/// textures, one directional light, an ambient term and fog. It is compiled once per combination of the
+/// two textures in use (<see cref="SetSurface"/> picks one), since a software rasteriser samples a texture
+/// behind a branch whether the branch is taken or not, and carries every output of the vertex shader to
+/// every pixel: a plain surface then costs neither.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     // This game may draw on a software rasteriser, where vertex work runs on the main thread and pixel
     // work on all cores: so the vertex shader does only what it must, and lighting is per pixel.
+    // The per-object inputs sit at fixed places, the same in every variant, since they are set on each
+    // model's own vertex array.
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        in vec4 instanceEmission;
-        in vec4 instanceMainUv;
-        in vec4 instanceEmissionUv;
+        layout(location = 9) in mat4 instanceTransform;
+        layout(location = 13) in vec4 instanceEmission;
+        layout(location = 14) in vec4 instanceMainUv;
+        layout(location = 15) in vec4 instanceEmissionUv;
         uniform mat4 mvp;
+        #if MAIN_TEXTURE || EMISSION_MAP
         out vec2 uv;
+        #endif
+        #if MAIN_TEXTURE
         flat out vec4 mainUv;
+        #endif
+        #if EMISSION_MAP
         flat out vec4 emissionUv;
+        #endif
         out vec3 normal;
         out float depth;
         flat out vec4 tint;
@@ -39,9 +49,15 @@ internal sealed unsafe class LitShader : IDisposable
             // Dividing by the squared axis lengths keeps normals true under uneven scaling.
             normal = r * (vertexNormal / vec3(dot(r[0], r[0]), dot(r[1], r[1]), dot(r[2], r[2])));
             // Each texture's offset in xy and repeat in zw; flat, so only the plain coordinate is interpolated.
+            #if MAIN_TEXTURE || EMISSION_MAP
             uv = vertexTexCoord;
+            #endif
+            #if MAIN_TEXTURE
             mainUv = instanceMainUv;
+            #endif
+            #if EMISSION_MAP
             emissionUv = instanceEmissionUv;
+            #endif
             glowColor = instanceEmission.rgb;
             gl_Position = mvp * (m * vec4(vertexPosition, 1.0));
             depth = gl_Position.w;
@@ -50,18 +66,21 @@ internal sealed unsafe class LitShader : IDisposable
 
     // Far things fade into the sky colour, so nothing pops into view at the far plane.
     private const string FragmentSource = """
-        #version 330
+        #if MAIN_TEXTURE || EMISSION_MAP
         in vec2 uv;
+        #endif
+        #if MAIN_TEXTURE
         flat in vec4 mainUv;
+        uniform sampler2D texture0;
+        #endif
+        #if EMISSION_MAP
         flat in vec4 emissionUv;
+        uniform sampler2D emissionMap;
+        #endif
         in vec3 normal;
         in float depth;
         flat in vec4 tint;
         flat in vec3 glowColor;
-        uniform sampler2D texture0;
-        uniform sampler2D emissionMap;
-        uniform int useMainTexture;
-        uniform int useEmissionMap;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambient;
@@ -71,9 +90,13 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 albedo = tint;
-            if (useMainTexture != 0) albedo *= texture(texture0, uv * mainUv.zw + mainUv.xy);
+            #if MAIN_TEXTURE
+            albedo *= texture(texture0, uv * mainUv.zw + mainUv.xy);
+            #endif
             vec3 glow = glowColor;
-            if (useEmissionMap != 0) glow *= texture(emissionMap, uv * emissionUv.zw + emissionUv.xy).rgb;
+            #if EMISSION_MAP
+            glow *= texture(emissionMap, uv * emissionUv.zw + emissionUv.xy).rgb;
+            #endif
             float diffuse = max(dot(normalize(normal), -lightDirection), 0.0);
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse) + glow;
             float fog = clamp((depth - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
@@ -81,59 +104,58 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int useMainTexture, useEmissionMap, lightDirection, lightColor, ambient, fogColor, fogRange;
+    /// <summary>Where the per-object inputs enter the vertex shader (see <see cref="InstanceData"/>), in every variant.</summary>
+    public const int PlacementLocation = 9;
+
+    public const int EmissionLocation = 13;
+    public const int MainUvLocation = 14;
+    public const int EmissionUvLocation = 15;
+
+    // Indexed by main texture in use + 2 * emission map in use.
+    private readonly Variant[] variants = new Variant[4];
+    private Variant current;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        Shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(Shader, "emissionMap");
-        EmissionLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceEmission");
-        MainUvLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceMainUv");
-        EmissionUvLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceEmissionUv");
-        useMainTexture = Raylib.GetShaderLocation(Shader, "useMainTexture");
-        useEmissionMap = Raylib.GetShaderLocation(Shader, "useEmissionMap");
-        lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
-        ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = Shader;
+        for (var i = 0; i < variants.Length; i++) variants[i] = new Variant(mainTexture: (i & 1) != 0, emissionMap: (i & 2) != 0);
+        current = variants[0];
     }
 
-    public Shader Shader { get; }
+    /// <summary>The variant the last <see cref="SetSurface"/> picked.</summary>
+    public Shader Shader => current.Material.Shader;
 
-    /// <summary>Where the per-object glow and texture offsets and repeats enter the vertex shader (see <see cref="InstanceData"/>).</summary>
-    public int EmissionLocation { get; }
-
-    public int MainUvLocation { get; }
-    public int EmissionUvLocation { get; }
-
-    /// <summary>The material every batch is drawn with; its textures are swapped per batch.</summary>
-    public Material Material;
+    /// <summary>The material of the variant in use; its textures are swapped per batch.</summary>
+    public Material Material => current.Material;
 
     public void SetLight(Vector3 directionInRaylibSpace, Vector3 color, Vector3 ambientColor)
     {
-        Raylib.SetShaderValue(Shader, lightDirection, Vector3.Normalize(directionInRaylibSpace), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, lightColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, ambient, ambientColor, ShaderUniformDataType.Vec3);
+        var direction = Vector3.Normalize(directionInRaylibSpace);
+        foreach (var v in variants)
+        {
+            Raylib.SetShaderValue(v.Material.Shader, v.LightDirection, direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Material.Shader, v.LightColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Material.Shader, v.Ambient, ambientColor, ShaderUniformDataType.Vec3);
+        }
     }
 
     /// <summary>Fog from the start depth (none) to the end depth (all fog colour).</summary>
     public void SetFog(Vector3 color, float start, float end)
     {
-        Raylib.SetShaderValue(Shader, fogColor, color, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, fogRange, new Vector2(start, Math.Max(start + 0.01f, end)), ShaderUniformDataType.Vec2);
+        var range = new Vector2(start, Math.Max(start + 0.01f, end));
+        foreach (var v in variants)
+        {
+            Raylib.SetShaderValue(v.Material.Shader, v.FogColor, color, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(v.Material.Shader, v.FogRange, range, ShaderUniformDataType.Vec2);
+        }
     }
 
+    /// <summary>Picks the variant for the textures of the next draws and hands it the textures.</summary>
     public void SetSurface(in TextureLayer main, in TextureLayer emission)
     {
-        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main.Texture;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
-        Material.Maps[(int)MaterialMapIndex.Emission].Texture = emission.Texture;
-        Raylib.SetShaderValue(Shader, useMainTexture, main.Used ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(Shader, useEmissionMap, emission.Used ? 1 : 0, ShaderUniformDataType.Int);
+        current = variants[(main.Used ? 1 : 0) + (emission.Used ? 2 : 0)];
+        current.Material.Maps[(int)MaterialMapIndex.Albedo].Texture = main.Texture;
+        current.Material.Maps[(int)MaterialMapIndex.Albedo].Color = RlColor.White;
+        current.Material.Maps[(int)MaterialMapIndex.Emission].Texture = emission.Texture;
     }
 
     /// <summary>
@@ -152,7 +174,29 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        // The material's maps belong to it; the shader is unloaded once, here.
-        Raylib.UnloadShader(Shader);
+        // The materials' maps belong to them; each shader is unloaded once, here.
+        foreach (var v in variants) Raylib.UnloadShader(v.Material.Shader);
+    }
+
+    /// <summary>One compiled variant and where its uniforms are.</summary>
+    private sealed class Variant
+    {
+        public readonly Material Material;
+        public readonly int LightDirection, LightColor, Ambient, FogColor, FogRange;
+
+        public Variant(bool mainTexture, bool emissionMap)
+        {
+            var defines = $"#version 330\n#define MAIN_TEXTURE {(mainTexture ? 1 : 0)}\n#define EMISSION_MAP {(emissionMap ? 1 : 0)}\n";
+            var shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = PlacementLocation;
+            shader.Locs[(int)ShaderLocationIndex.MapEmission] = Raylib.GetShaderLocation(shader, "emissionMap");
+            LightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            LightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            Ambient = Raylib.GetShaderLocation(shader, "ambient");
+            FogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            FogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = shader;
+        }
     }
 }

@@ -10,11 +10,12 @@ namespace Silkstorm.Desktop.Rendering;
 /// </summary>
 internal static class MeshBuilder
 {
-    private static int Pick(MeshDetail detail, int fine, int coarse, int tiny) => detail switch
+    private static int Pick(MeshDetail detail, int fine, int coarse, int tiny, int speck) => detail switch
     {
         MeshDetail.Fine => fine,
         MeshDetail.Coarse => coarse,
-        _ => tiny,
+        MeshDetail.Tiny => tiny,
+        _ => speck,
     };
 
     public static MeshData Cube()
@@ -40,14 +41,14 @@ internal static class MeshBuilder
     public static MeshData Sphere(MeshDetail detail)
     {
         var mesh = new MeshData();
-        AddLatitudeBand(mesh, Pick(detail, 8, 6, 4), Pick(detail, 14, 9, 6), 0f, MathF.PI, 0.5f, 0f, 0f, 1f);
+        AddLatitudeBand(mesh, Pick(detail, 8, 6, 4, 3), Pick(detail, 14, 9, 6, 4), 0f, MathF.PI, 0.5f, 0f, 0f, 1f);
         return mesh;
     }
 
     public static MeshData Cylinder(MeshDetail detail)
     {
         var mesh = new MeshData();
-        var slices = Pick(detail, 14, 9, 6);
+        var slices = Pick(detail, 14, 9, 6, 4);
         AddTube(mesh, slices, 0.5f, 0.5f, -0.5f, 0.5f);
         AddDisc(mesh, slices, 0.5f, 0.5f, up: true);
         AddDisc(mesh, slices, 0.5f, -0.5f, up: false);
@@ -57,7 +58,7 @@ internal static class MeshBuilder
     public static MeshData Cone(MeshDetail detail)
     {
         var mesh = new MeshData();
-        var slices = Pick(detail, 14, 9, 6);
+        var slices = Pick(detail, 14, 9, 6, 4);
         // The side's normal leans up by the slope: for radius 0.5 over height 1 it is (2, 1) normalised.
         for (var j = 0; j <= slices; j++)
         {
@@ -76,8 +77,8 @@ internal static class MeshBuilder
     public static MeshData Capsule(float height, MeshDetail detail)
     {
         var mesh = new MeshData();
-        var slices = Pick(detail, 12, 8, 6);
-        var capRings = Pick(detail, 4, 2, 1);
+        var slices = Pick(detail, 12, 8, 6, 4);
+        var capRings = Pick(detail, 4, 2, 1, 1);
         var half = Math.Max(0f, height * 0.5f - 0.5f);
         AddLatitudeBand(mesh, capRings, slices, 0f, MathF.PI * 0.5f, 0.5f, half, 0f, 0.25f);
         AddTube(mesh, slices, 0.5f, 0.5f, -half, half);
@@ -89,8 +90,8 @@ internal static class MeshBuilder
     public static MeshData Torus(float thickness, MeshDetail detail)
     {
         var mesh = new MeshData();
-        var ringSegments = Pick(detail, 20, 12, 8);
-        var tubeSegments = Pick(detail, 8, 6, 4);
+        var ringSegments = Pick(detail, 20, 12, 8, 6);
+        var tubeSegments = Pick(detail, 8, 6, 4, 3);
         var tube = thickness * 0.5f;
         var ring = 0.5f - tube;
         for (var i = 0; i <= ringSegments; i++)

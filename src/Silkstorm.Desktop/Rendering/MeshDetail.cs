@@ -6,4 +6,7 @@ internal enum MeshDetail
     Fine,
     Coarse,
     Tiny,
+
+    /// <summary>A few pixels across, where only the blot of colour shows.</summary>
+    Speck,
 }

@@ -9,7 +9,7 @@ namespace Silkstorm.Desktop.Rendering;
 /// coarser model the smaller it is on screen, and gathered with the others that share its model and
 /// material look, so each group is one instanced draw call. What each renderer needs is kept between
 /// frames (<see cref="DrawnLook"/>) and each group keeps its buffer on the card, so still objects cost
-/// next to nothing. Solid groups are drawn nearest first, so what they hide is never shaded.
+/// next to nothing. Solid groups are drawn nearest first (<see cref="RenderBatch.MeanDepth"/>), so what they hide is never shaded.
 /// </summary>
 internal sealed unsafe class MeshPass : IDisposable
 {
@@ -18,6 +18,9 @@ internal sealed unsafe class MeshPass : IDisposable
 
     /// <summary>Objects whose bounding sphere is narrower than this many pixels get the tiny model.</summary>
     public const float TinyBelowPixels = 30f;
+
+    /// <summary>Objects whose bounding sphere is narrower than this many pixels get the speck model: each vertex costs main-thread time on a software GL.</summary>
+    public const float SpeckBelowPixels = 12f;
 
     /// <summary>
     /// Past this many groups, those made in play that gathered nothing for <see cref="IdleFramesBeforeDrop"/>
@@ -35,15 +38,19 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly List<RenderBatch> order = new();
     private readonly List<RenderBatch> solid = new();
     private readonly Dictionary<MeshLook, DrawnLook> drawn = new();
-    private readonly Comparison<RenderBatch> nearestFirst = (a, b) => a.NearestDepth.CompareTo(b.NearestDepth);
+    private readonly Comparison<RenderBatch> nearestFirst = (a, b) => a.MeanDepth.CompareTo(b.MeanDepth);
     private int frame;
 
     public int DrawnObjects { get; private set; }
     public int DrawCalls { get; private set; }
     public int Groups => order.Count;
 
+    /// <summary>The solid groups of the last frame in the order they were drawn.</summary>
+    public IReadOnlyList<RenderBatch> SolidInDrawOrder => solid;
+
     /// <summary>The model detail an object gets at this many pixels across on screen.</summary>
-    public static MeshDetail DetailFor(float pixels) => pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Fine;
+    public static MeshDetail DetailFor(float pixels) =>
+        pixels < SpeckBelowPixels ? MeshDetail.Speck : pixels < TinyBelowPixels ? MeshDetail.Tiny : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Fine;
 
     public void Draw(LooksRegistry looks, in ViewCamera view, LitShader shader, MeshLibrary meshes, TextureLibrary textures)
     {
@@ -148,7 +155,7 @@ internal sealed unsafe class MeshPass : IDisposable
                 batch = BatchFor(BatchKey.Of(MeshLibrary.KeyOf(renderer.Mesh, detail, out _), renderer.SharedMaterial));
                 look.Batches[(int)detail] = batch;
             }
-            batch.Add(look, fresh, depth - look.Radius);
+            batch.Add(look, fresh, depth);
         }
     }
 

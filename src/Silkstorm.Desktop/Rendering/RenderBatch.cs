@@ -5,23 +5,38 @@ namespace Silkstorm.Desktop.Rendering;
 /// <summary>
 /// The placements gathered this frame for one <see cref="BatchKey"/>, and the GL buffer that holds them.
 /// The buffer lives as long as the group and is written only when what the group holds changed, so a
-/// group of still objects is drawn from what the card already has.
+/// group of still objects is drawn from what the card already has. A solid group is written nearest
+/// member first, so on a software GL, whose depth test comes before shading, the members it hides
+/// behind nearer ones cost no shading; the order is the one of the frame its members last changed in.
 /// </summary>
 internal sealed unsafe class RenderBatch : IDisposable
 {
     private DrawnLook?[] members = new DrawnLook?[16];
+    private float[] depths = new float[16];
+    private int[] nearestFirst = new int[16];
+    private InstanceData[] sorted = new InstanceData[16];
     private int uploadedCount;
     private int capacity;
     private bool changed = true;
 
+    // Set when the members are not those of the last upload, in the same order: only then is the nearest-first order worked out again.
+    private bool joined = true;
+
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; }
-    public InstanceData[] Instances = new InstanceData[16];
+    private InstanceData[] instances = new InstanceData[16];
     public int Count;
 
-    /// <summary>The nearest member's depth this frame, for drawing solid groups front to back.</summary>
-    public float NearestDepth;
+    /// <summary>The sum of the members' centre depths this frame (see <see cref="MeanDepth"/>).</summary>
+    public float DepthSum;
+
+    /// <summary>
+    /// How far the group lies, for drawing solid groups front to back: the mean of its members' centre
+    /// depths, so a group spread along the whole view (the track's tiles) counts as lying midway and the
+    /// things standing on its near part hide it rather than being shaded over it.
+    /// </summary>
+    public float MeanDepth => Count > 0 ? DepthSum / Count : float.MaxValue;
 
     /// <summary>Frames in a row in which nothing joined this group.</summary>
     public int IdleFrames;
@@ -39,47 +54,68 @@ internal sealed unsafe class RenderBatch : IDisposable
     {
         IdleFrames = Count == 0 ? IdleFrames + 1 : 0;
         Count = 0;
-        NearestDepth = float.MaxValue;
+        DepthSum = 0f;
     }
 
     /// <summary>Adds a renderer; <paramref name="fresh"/> says its placement or colour changed this frame.</summary>
     public void Add(DrawnLook look, bool fresh, float depth)
     {
-        if (Count == Instances.Length) Reserve(Count * 2);
-        if (fresh || !ReferenceEquals(members[Count], look)) changed = true;
+        if (Count == instances.Length) Reserve(Count * 2);
+        if (!ReferenceEquals(members[Count], look)) joined = true;
+        if (fresh) changed = true;
         members[Count] = look;
-        Instances[Count++] = look.Instance;
-        if (depth < NearestDepth) NearestDepth = depth;
+        depths[Count] = depth;
+        instances[Count++] = look.Instance;
+        DepthSum += depth;
     }
 
     /// <summary>Makes room for this many members, so the group does not grow in play.</summary>
     public void Reserve(int room)
     {
-        if (room <= Instances.Length) return;
-        Array.Resize(ref Instances, room);
+        if (room <= instances.Length) return;
+        Array.Resize(ref instances, room);
         Array.Resize(ref members, room);
+        Array.Resize(ref depths, room);
+        Array.Resize(ref nearestFirst, room);
+        Array.Resize(ref sorted, room);
     }
 
     /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
     public void Upload()
     {
-        if (Count != uploadedCount) changed = true;
-        if (!changed) return;
-        fixed (InstanceData* data = Instances)
+        if (Count != uploadedCount) joined = true;
+        if (!changed && !joined) return;
+        var data = instances;
+        if (!Key.SeeThrough)
+        {
+            if (joined) NearestFirst(Count, depths, nearestFirst);
+            for (var i = 0; i < Count; i++) sorted[i] = instances[nearestFirst[i]];
+            data = sorted;
+        }
+        fixed (InstanceData* first = data)
         {
             if (Count > capacity)
             {
                 if (Buffer != 0) Rlgl.UnloadVertexBuffer(Buffer);
-                capacity = Instances.Length;
-                Buffer = Rlgl.LoadVertexBuffer(data, capacity * sizeof(InstanceData), true);
+                capacity = data.Length;
+                Buffer = Rlgl.LoadVertexBuffer(first, capacity * sizeof(InstanceData), true);
             }
             else
             {
-                Rlgl.UpdateVertexBuffer(Buffer, data, Count * sizeof(InstanceData), 0);
+                Rlgl.UpdateVertexBuffer(Buffer, first, Count * sizeof(InstanceData), 0);
             }
         }
         uploadedCount = Count;
         changed = false;
+        joined = false;
+    }
+
+    /// <summary>Fills <paramref name="order"/> with the indices of the first <paramref name="count"/> depths, nearest first.</summary>
+    public static void NearestFirst(int count, float[] depths, int[] order)
+    {
+        for (var i = 0; i < count; i++) order[i] = i;
+        // The depths are sorted along (they are written afresh each frame); Array.Sort on arrays allocates nothing.
+        Array.Sort(depths, order, 0, count);
     }
 
     public void Dispose()

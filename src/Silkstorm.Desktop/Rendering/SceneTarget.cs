@@ -42,9 +42,13 @@ internal sealed class SceneTarget : IDisposable
     {
         Raylib.EndTextureMode();
         var picture = texture.Texture;
-        // Render textures are stored bottom row first.
+        // Render textures are stored bottom row first. The picture replaces what the window held: not
+        // blending it spares reading every pixel back, and see-through objects over the sky, which leave
+        // the picture's alpha below one, do not let the last frame show through.
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, RlColor.White);
+        Rlgl.DisableColorBlend();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Release()
