@@ -6,7 +6,8 @@ namespace Silkstorm.Game.UI;
 /// <summary>
 /// The pause menu: the HUD's pause button or Esc opens it, and while it is open it holds the world.
 /// Resume (or Esc again) closes it; Restart level loads the level being played afresh from its merge
-/// stage, paying and counting nothing; the sound and music switches flip their stored settings; Quit
+/// stage, paying and counting nothing, and the coins a run picked up before it was restarted are given
+/// back (so restarting cannot farm coins); the sound and music switches flip their stored settings; Quit
 /// asks the application to close, which saves. It is not offered while something else holds the world
 /// (a rewarded video), and once the win screen has been asked for the level is over and restarting it
 /// is not offered either.
@@ -31,7 +32,16 @@ public sealed class PauseMenu : Singleton<PauseMenu>
 
     public bool IsOpen => panel is { Active: true };
 
-    protected override void OnStarted() => ShowSwitches();
+    // The stored coins at the battle tap; null on the merge stage.
+    private int? coinsAtTap;
+
+    protected override void OnStarted()
+    {
+        ShowSwitches();
+        if (GameManager.Instance is { } manager) manager.OnStartGame += RememberCoins;
+    }
+
+    private void RememberCoins() => coinsAtTap = Settings.GetInt(StoredKeys.Coin);
 
     protected override void Update()
     {
@@ -69,6 +79,7 @@ public sealed class PauseMenu : Singleton<PauseMenu>
             World.Log.Warning("No level sequencer in play: Restart level does nothing.");
             return;
         }
+        if (coinsAtTap is { } coins) Settings.SetInt(StoredKeys.Coin, coins);
         Resume();
         sequencer.NextLevel();
     }

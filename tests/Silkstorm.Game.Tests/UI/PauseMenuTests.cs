@@ -115,8 +115,13 @@ public sealed class PauseMenuTests : IDisposable
         game.Settings.SetInt(StoredKeys.Level, 3);
         game.Settings.SetInt(StoredKeys.SceneCounter, 0);
         game.Settings.SetString(StoredKeys.ChestLevelString, "210000000");
-        if (inTheRun) StartRun(4f);
         var coins = game.Settings.GetInt(StoredKeys.Coin);
+        if (inTheRun)
+        {
+            StartRun(4f);
+            // Coins the run picked up are given back with the restart, whatever the level holds.
+            GameUI.Instance!.AddCoin(25);
+        }
         var reports = ((RecordedAnalytics)PlatformServices.Of(game.Host.World).Analytics).Events.Count;
         var oldHud = GameUI.Instance;
 
