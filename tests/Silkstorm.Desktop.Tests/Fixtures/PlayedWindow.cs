@@ -92,13 +92,8 @@ internal sealed class PlayedWindow : IDisposable
 
     private static string Run(string tool, bool allowFailure, params string[] args)
     {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var p = Process.Start(start) ?? throw new InvalidOperationException($"{tool} could not be started.");
-        var output = p.StandardOutput.ReadToEnd();
-        var errors = p.StandardError.ReadToEnd();
-        p.WaitForExit();
-        if (p.ExitCode != 0 && !allowFailure) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed: {errors}");
+        var (code, output, errors) = ToolRun.Run(tool, args);
+        if (code != 0 && !allowFailure) throw new InvalidOperationException($"{tool} {string.Join(' ', args)} failed: {errors}");
         return output;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Silkstorm.Desktop.Tests.Fixtures;
@@ -17,14 +16,8 @@ internal static class WindowGrab
         var errors = "";
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            var start = new ProcessStartInfo("import") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var arg in new[] { "-window", windowId.ToString(CultureInfo.InvariantCulture), file }) start.ArgumentList.Add(arg);
-            using var p = Process.Start(start) ?? throw new InvalidOperationException("import could not be started.");
-            var output = p.StandardOutput.ReadToEndAsync();
-            errors = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            _ = output.Result;
-            if (p.ExitCode == 0 && File.Exists(file)) return;
+            (var code, _, errors) = ToolRun.Run("import", "-window", windowId.ToString(CultureInfo.InvariantCulture), file);
+            if (code == 0 && File.Exists(file)) return;
             Thread.Sleep(100 * (attempt + 1));
         }
         throw new InvalidOperationException($"import -window {windowId} {file} failed {Attempts} times: {errors}");

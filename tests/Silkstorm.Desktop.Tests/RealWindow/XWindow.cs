@@ -95,12 +95,7 @@ internal sealed class XWindow
 
     public static (int Code, string Output) Tool(string tool, params string[] args)
     {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{tool} cannot be started");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return (process.ExitCode, output.Result + errors);
+        var (code, output, errors) = ToolRun.Run(tool, args);
+        return (code, output + errors);
     }
 }
