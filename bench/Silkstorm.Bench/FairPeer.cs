@@ -85,7 +85,7 @@ internal sealed unsafe class FairPeer : IBenchProgram, IDisposable
     }
 
     public string Name => "fair Raylib peer";
-    public string Detail => $"{meshCount} meshes in {groups.Count} calls";
+    public string Detail => $"{meshCount} meshes ({groups.Sum(g => (long)g.Mesh.TriangleCount * g.Placements.Length)} triangles) in {groups.Count} calls";
     private RlColor Background { get; }
 
     public void Frame()

@@ -17,7 +17,7 @@ internal sealed class RendererProgram : IBenchProgram
     }
 
     public string Name { get; }
-    public string Detail => $"{renderer.Meshes.DrawnObjects} meshes in {renderer.Meshes.DrawCalls} calls, {renderer.LabelsDrawn} labels, {renderer.ParticlesDrawn} particles";
+    public string Detail => $"{renderer.Meshes.DrawnObjects} meshes ({renderer.Meshes.DrawnTriangles} triangles) in {renderer.Meshes.DrawCalls} calls, {renderer.LabelsDrawn} labels, {renderer.ParticlesDrawn} particles";
 
     public void Frame()
     {

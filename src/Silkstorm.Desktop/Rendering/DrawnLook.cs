@@ -9,7 +9,7 @@ namespace Silkstorm.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawnLook
 {
-    private static readonly int DetailLevels = Enum.GetValues<MeshDetail>().Length;
+    private static readonly int DetailLevels = MeshLibrary.Details.Length;
 
     private int transformVersion = -1;
     private MeshShape shape;

@@ -5,7 +5,7 @@ namespace Silkstorm.Desktop.Rendering;
 /// <summary>
 /// A TrueType font rasterised at each of the text painter's sizes into atlas pictures with their
 /// mipmaps, all on the CPU, so it can be done on another thread while the window opens; only the upload
-/// (<see cref="Upload"/>) needs the GL.
+/// (<see cref="Upload"/>) needs the GL, and it can be done in two goes (the largest atlas is most of it).
 /// </summary>
 internal sealed unsafe class FontAtlases
 {
@@ -59,21 +59,40 @@ internal sealed unsafe class FontAtlases
         return atlases;
     }
 
-    /// <summary>The fonts with their atlases on the card (trilinear filtered), smallest first; none without a font file.</summary>
-    public List<Font> Upload()
+    /// <summary>
+    /// The fonts, smallest first, the first <paramref name="uploaded"/> with their atlases on the card
+    /// (trilinear filtered); the others keep theirs until <see cref="UploadInto"/>. None without a font file.
+    /// </summary>
+    public Font[] Upload(int uploaded)
     {
-        var fonts = new List<Font>();
-        if (FontFile == null) return fonts;
-        foreach (var (font, atlas) in sizes)
-        {
-            var uploaded = font;
-            uploaded.Texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            Raylib.SetTextureFilter(uploaded.Texture, TextureFilter.Trilinear);
-            fonts.Add(uploaded);
-        }
-        sizes.Clear();
+        if (FontFile == null) return Array.Empty<Font>();
+        var fonts = sizes.Select(s => s.Font).ToArray();
+        UploadInto(fonts, uploaded);
         return fonts;
+    }
+
+    /// <summary>Puts on the card the atlases still held, up to this many fonts, into the fonts <see cref="Upload"/> gave.</summary>
+    public void UploadInto(Font[] fonts, int count)
+    {
+        for (var i = 0; i < Math.Min(count, sizes.Count); i++)
+        {
+            var (_, atlas) = sizes[i];
+            if (atlas.Data == null) continue;
+            fonts[i].Texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+            sizes[i] = (sizes[i].Font, default);
+        }
+    }
+
+    /// <summary>Lets go of the atlases never put on the card.</summary>
+    public void DiscardHeld()
+    {
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            if (sizes[i].Atlas.Data != null) Raylib.UnloadImage(sizes[i].Atlas);
+            sizes[i] = (sizes[i].Font, default);
+        }
     }
 
     private void Release()

@@ -28,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly AdOverlay adOverlay = new();
     private readonly SceneTarget sceneTarget = new();
     private Scene? prepared;
+    private bool shownOnce;
 
     public FrameRenderer(string? fontFile) : this(FontAtlases.Rasterize(fontFile))
     {
@@ -64,6 +65,8 @@ internal sealed class FrameRenderer : IDisposable
         for (var i = 0; i < canvases.Count; i++) canvases[i].Layout(screen);
         var camera = world.Cameras.Main;
         if (!ReferenceEquals(prepared, world.Scenes.Active)) Prepare(world.Scenes.Active);
+        // The largest font atlas goes on the card once the first picture is up, which it would hold up.
+        if (shownOnce) Text.UploadRest();
         AfterPass?.Invoke("laid out");
 
         Raylib.BeginDrawing();
@@ -95,6 +98,7 @@ internal sealed class FrameRenderer : IDisposable
         AfterPass?.Invoke("ad");
         if (capturePath != null) Capture(capturePath, width, height);
         Raylib.EndDrawing();
+        shownOnce = true;
         AfterPass?.Invoke("swap");
     }
 
@@ -140,6 +144,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         prepared = scene;
         var looks = new List<MeshLook>();
+        var shapes = new HashSet<MeshShape>();
+        var materials = new HashSet<Silkstorm.Engine.Material>();
         var labels = 0;
         foreach (var entity in scene.AllObjects())
         {
@@ -148,9 +154,15 @@ internal sealed class FrameRenderer : IDisposable
                 if (component is WorldLabel) labels++;
                 if (component is not MeshLook look || look.Mesh.Size == Vector3.Zero) continue;
                 looks.Add(look);
-                foreach (var detail in Enum.GetValues<MeshDetail>()) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
-                textures.Get(look.SharedMaterial.MainTexture);
-                textures.Get(look.SharedMaterial.EmissionMap);
+                if (shapes.Add(look.Mesh))
+                {
+                    foreach (var detail in MeshLibrary.Details) meshes.Get(MeshLibrary.KeyOf(look.Mesh, detail, out _));
+                }
+                if (materials.Add(look.SharedMaterial))
+                {
+                    textures.Get(look.SharedMaterial.MainTexture);
+                    textures.Get(look.SharedMaterial.EmissionMap);
+                }
             }
         }
         meshPass.Prepare(looks);
@@ -161,26 +173,22 @@ internal sealed class FrameRenderer : IDisposable
     private static unsafe void Capture(string path, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        var directory = Path.GetDirectoryName(path);
+        var pixels = Rlgl.ReadScreenPixels(width, height);
         try
         {
+            var directory = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            using var file = File.Create(path);
+            PngWriter.Write(file, new ReadOnlySpan<byte>(pixels, width * height * 4), width, height);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ScreenshotException($"The screenshot cannot be saved to {path}: {e.Message}");
         }
-        var image = new Raylib_cs.Image
+        finally
         {
-            Data = Rlgl.ReadScreenPixels(width, height),
-            Width = width,
-            Height = height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var saved = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!saved) throw new ScreenshotException($"The screenshot cannot be saved to {path}.");
+            Raylib.MemFree(pixels);
+        }
     }
 
     public void Dispose()

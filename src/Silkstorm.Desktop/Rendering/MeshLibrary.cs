@@ -13,6 +13,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Dictionary<MeshKey, Mesh> meshes = new();
 
+    /// <summary>Every level of detail, coarsest last.</summary>
+    public static readonly MeshDetail[] Details = Enum.GetValues<MeshDetail>();
+
     /// <summary>The model key of a shape and the scale that brings the unit model to the shape's size.</summary>
     public static MeshKey KeyOf(MeshShape shape, MeshDetail detail, out Vector3 scale)
     {

@@ -39,10 +39,15 @@ internal sealed unsafe class MeshPass : IDisposable
     private readonly List<RenderBatch> solid = new();
     private readonly Dictionary<MeshLook, DrawnLook> drawn = new();
     private readonly Comparison<RenderBatch> nearestFirst = (a, b) => a.MeanDepth.CompareTo(b.MeanDepth);
+    private static readonly bool[] bothSides = { false, true };
+
+    // Each group's data is written here on its way to the card, so groups keep no copy of their own.
+    private InstanceData[] scratch = new InstanceData[16];
     private int frame;
 
     public int DrawnObjects { get; private set; }
     public int DrawCalls { get; private set; }
+    public long DrawnTriangles { get; private set; }
     public int Groups => order.Count;
 
     /// <summary>The solid groups of the last frame in the order they were drawn.</summary>
@@ -61,6 +66,7 @@ internal sealed unsafe class MeshPass : IDisposable
         Gather(looks.Renderers, view);
         DrawnObjects = 0;
         DrawCalls = 0;
+        DrawnTriangles = 0;
         // Solid groups first, nearest first and without blending (no need to read back what they cover),
         // then see-through ones blended over what lies behind them.
         solid.Clear();
@@ -85,18 +91,25 @@ internal sealed unsafe class MeshPass : IDisposable
     /// </summary>
     public void Prepare(IReadOnlyList<MeshLook> renderers)
     {
-        var room = new Dictionary<BatchKey, int>();
+        // Renderers of one shape and material join the same groups: each such pair is worked out once.
+        var pairs = new Dictionary<(MeshShape, Silkstorm.Engine.Material), int>();
         drawn.EnsureCapacity(drawn.Count + renderers.Count);
         foreach (var renderer in renderers)
         {
-            if (!drawn.ContainsKey(renderer)) drawn.Add(renderer, new DrawnLook());
-            foreach (var detail in Enum.GetValues<MeshDetail>())
+            drawn.TryAdd(renderer, new DrawnLook());
+            var pair = (renderer.Mesh, renderer.SharedMaterial);
+            pairs[pair] = pairs.GetValueOrDefault(pair) + 1;
+        }
+        var room = new Dictionary<BatchKey, int>();
+        foreach (var ((shape, material), count) in pairs)
+        {
+            foreach (var detail in MeshLibrary.Details)
             {
-                var model = MeshLibrary.KeyOf(renderer.Mesh, detail, out _);
-                foreach (var seeThrough in new[] { false, true })
+                var model = MeshLibrary.KeyOf(shape, detail, out _);
+                foreach (var seeThrough in bothSides)
                 {
-                    var key = BatchKey.Of(model, renderer.SharedMaterial, seeThrough);
-                    room[key] = room.GetValueOrDefault(key) + 1;
+                    var key = BatchKey.Of(model, material, seeThrough);
+                    room[key] = room.GetValueOrDefault(key) + count;
                 }
             }
         }
@@ -109,6 +122,12 @@ internal sealed unsafe class MeshPass : IDisposable
             batch.Kept = true;
         }
         solid.EnsureCapacity(order.Count);
+        GrowScratchTo(order.Count > 0 ? order.Max(b => b.Room) : 0);
+    }
+
+    private void GrowScratchTo(int room)
+    {
+        if (room > scratch.Length) Array.Resize(ref scratch, room);
     }
 
     private void DropIdleGroups()
@@ -175,9 +194,11 @@ internal sealed unsafe class MeshPass : IDisposable
         var key = batch.Key;
         shader.SetSurface(new TextureLayer(textures.Get(key.MainTexture), key.MainTexture != null), new TextureLayer(textures.Get(key.EmissionMap), key.EmissionMap != null));
         var mesh = meshes.Get(key.Mesh);
-        batch.Upload();
+        GrowScratchTo(batch.Room);
+        batch.Upload(scratch);
         InstancedCall.Draw(mesh, shader, batch.Buffer, batch.Count);
         DrawnObjects += batch.Count;
+        DrawnTriangles += (long)batch.Count * mesh.TriangleCount;
         DrawCalls++;
     }
 

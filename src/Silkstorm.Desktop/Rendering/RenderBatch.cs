@@ -8,13 +8,14 @@ namespace Silkstorm.Desktop.Rendering;
 /// group of still objects is drawn from what the card already has. A solid group is written nearest
 /// member first, so on a software GL, whose depth test comes before shading, the members it hides
 /// behind nearer ones cost no shading; the order is the one of the frame its members last changed in.
+/// A member's data is read from its <see cref="DrawnLook"/> only when the buffer is written, into
+/// room the pass lends every group in turn, so a group keeps just 16 bytes per member.
 /// </summary>
 internal sealed unsafe class RenderBatch : IDisposable
 {
     private DrawnLook?[] members = new DrawnLook?[16];
     private float[] depths = new float[16];
     private int[] nearestFirst = new int[16];
-    private InstanceData[] sorted = new InstanceData[16];
     private int uploadedCount;
     private int capacity;
     private bool changed = true;
@@ -25,8 +26,10 @@ internal sealed unsafe class RenderBatch : IDisposable
     public RenderBatch(BatchKey key) => Key = key;
 
     public BatchKey Key { get; }
-    private InstanceData[] instances = new InstanceData[16];
     public int Count;
+
+    /// <summary>How many members the group has room for without growing.</summary>
+    public int Room => members.Length;
 
     /// <summary>The sum of the members' centre depths this frame (see <see cref="MeanDepth"/>).</summary>
     public float DepthSum;
@@ -60,44 +63,46 @@ internal sealed unsafe class RenderBatch : IDisposable
     /// <summary>Adds a renderer; <paramref name="fresh"/> says its placement or colour changed this frame.</summary>
     public void Add(DrawnLook look, bool fresh, float depth)
     {
-        if (Count == instances.Length) Reserve(Count * 2);
+        if (Count == members.Length) Reserve(Count * 2);
         if (!ReferenceEquals(members[Count], look)) joined = true;
         if (fresh) changed = true;
         members[Count] = look;
-        depths[Count] = depth;
-        instances[Count++] = look.Instance;
+        depths[Count++] = depth;
         DepthSum += depth;
     }
 
     /// <summary>Makes room for this many members, so the group does not grow in play.</summary>
     public void Reserve(int room)
     {
-        if (room <= instances.Length) return;
-        Array.Resize(ref instances, room);
+        if (room <= members.Length) return;
         Array.Resize(ref members, room);
         Array.Resize(ref depths, room);
         Array.Resize(ref nearestFirst, room);
-        Array.Resize(ref sorted, room);
     }
 
-    /// <summary>Writes this frame's placements into the GL buffer if they differ from what it holds.</summary>
-    public void Upload()
+    /// <summary>
+    /// Writes this frame's placements into the GL buffer if they differ from what it holds, through
+    /// <paramref name="scratch"/>, which must have room for <see cref="Room"/> members.
+    /// </summary>
+    public void Upload(InstanceData[] scratch)
     {
         if (Count != uploadedCount) joined = true;
         if (!changed && !joined) return;
-        var data = instances;
-        if (!Key.SeeThrough)
+        if (Key.SeeThrough)
+        {
+            for (var i = 0; i < Count; i++) scratch[i] = members[i]!.Instance;
+        }
+        else
         {
             if (joined) NearestFirst(Count, depths, nearestFirst);
-            for (var i = 0; i < Count; i++) sorted[i] = instances[nearestFirst[i]];
-            data = sorted;
+            for (var i = 0; i < Count; i++) scratch[i] = members[nearestFirst[i]]!.Instance;
         }
-        fixed (InstanceData* first = data)
+        fixed (InstanceData* first = scratch)
         {
             if (Count > capacity)
             {
                 if (Buffer != 0) Rlgl.UnloadVertexBuffer(Buffer);
-                capacity = data.Length;
+                capacity = members.Length;
                 Buffer = Rlgl.LoadVertexBuffer(first, capacity * sizeof(InstanceData), true);
             }
             else

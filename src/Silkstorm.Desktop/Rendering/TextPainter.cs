@@ -12,23 +12,47 @@ internal sealed unsafe class TextPainter : IDisposable
 {
     private const int TableSize = 0x2800;
 
+    /// <summary>
+    /// How many of the smallest sizes go on the card at once: the largest atlas, four times the next in
+    /// size, waits for <see cref="UploadRest"/>, so the first picture does not wait for it.
+    /// </summary>
+    public static readonly int SizesAtOnce = FontAtlases.Sizes.Length - 1;
+
     private readonly Font[] fonts;
     private readonly short[][] glyphOf;
     private readonly bool builtIn;
+    private readonly FontAtlases? held;
+
+    // Sizes from this one up have no atlas on the card yet.
+    private int uploaded;
 
     public TextPainter(FontAtlases atlases)
     {
-        var loaded = atlases.Upload();
-        builtIn = loaded.Count < FontAtlases.Sizes.Length;
+        builtIn = atlases.FontFile == null;
         if (builtIn)
         {
-            foreach (var font in loaded) Raylib.UnloadFont(font);
-            loaded.Clear();
-            loaded.Add(Raylib.GetFontDefault());
+            fonts = new[] { Raylib.GetFontDefault() };
+            uploaded = 1;
         }
-        fonts = loaded.ToArray();
+        else
+        {
+            fonts = atlases.Upload(SizesAtOnce);
+            uploaded = SizesAtOnce;
+            held = atlases;
+        }
         glyphOf = fonts.Select(BuildTable).ToArray();
-        FontFile = builtIn ? null : atlases.FontFile;
+        FontFile = atlases.FontFile;
+    }
+
+    /// <summary>Whether every size's atlas is on the card.</summary>
+    public bool AllUploaded => uploaded == fonts.Length;
+
+    /// <summary>Puts the atlases still held on the card; until then text of those sizes is set from the largest one there.</summary>
+    public void UploadRest()
+    {
+        if (AllUploaded) return;
+        held!.UploadInto(fonts, fonts.Length);
+        uploaded = fonts.Length;
     }
 
     /// <summary>The TrueType file in use, or null for the built-in font.</summary>
@@ -90,11 +114,11 @@ internal sealed unsafe class TextPainter : IDisposable
     private int Pick(float px)
     {
         if (builtIn) return 0;
-        for (var i = 0; i < fonts.Length; i++)
+        for (var i = 0; i < uploaded; i++)
         {
             if (fonts[i].BaseSize >= px * 0.85f) return i;
         }
-        return fonts.Length - 1;
+        return uploaded - 1;
     }
 
     private float Advance(int pick, char ch, float px)
@@ -135,6 +159,8 @@ internal sealed unsafe class TextPainter : IDisposable
     public void Dispose()
     {
         if (builtIn) return;
+        held!.DiscardHeld();
+        // Unloading a font also frees its glyphs; a font whose atlas never went up has texture 0, which GL ignores.
         foreach (var font in fonts) Raylib.UnloadFont(font);
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Silkstorm.Engine;
 using Silkstorm.Game.Audio;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Runner;
 
 namespace Silkstorm.Game.Merge;
@@ -63,11 +64,20 @@ public sealed class CharacterController : Singleton<CharacterController>
             if (level > 0) OpenPart(i, level, false);
         }
         if (PlayerMovementController.Instance is { } runner) PartMounts.Prepare(this, runner.CharacterArray);
-        squash = Scale();
+        PrepareSquashes();
     }
 
-    // The squash of the first pipe door the run takes (a level has one pipe), made before the run.
-    [NotCopied] private IEnumerator<Wait>? squash;
+    // A squash for each pipe door the run may take, made before the run so taking one makes no garbage.
+    [NotCopied] private readonly Stack<IEnumerator<Wait>> squashes = new();
+
+    private void PrepareSquashes()
+    {
+        squashes.Clear();
+        foreach (var entity in World.Scenes.Active.AllObjects())
+        {
+            if (entity.GetComponent<PipeDoor>() != null) squashes.Push(Scale());
+        }
+    }
 
     public void OnStartGame()
     {
@@ -141,8 +151,7 @@ public sealed class CharacterController : Singleton<CharacterController>
     /// <summary>A pipe door's upgrade for the rest of the run: a squash, and <paramref name="gateIndex"/> random parts raised at once.</summary>
     public void UpgradeCharacterTemporary(int gateIndex)
     {
-        StartSequence(squash ?? Scale());
-        squash = null;
+        StartSequence(squashes.TryPop(out var squash) ? squash : Scale());
         for (var i = 0; i < gateIndex; i++) UpgradeRandomBlend();
     }
 

@@ -1,6 +1,7 @@
 using Silkstorm.Engine;
 using Silkstorm.Game.Content;
 using Silkstorm.Game.Core;
+using Silkstorm.Game.Obstacles;
 using Silkstorm.Game.Rehearsal;
 using Silkstorm.Game.Runner;
 using Silkstorm.Game.Tests.Fixtures;
@@ -34,7 +35,15 @@ public sealed class FirstRunGarbageTests : IDisposable
         nameof(FixtureLevels.NewSpiderGate),
         // A run of over 40 s to its finish.
         nameof(LongRun),
+        // Two pipes with their doors open, the middle one of each passed: the second squash is as ready as the first.
+        nameof(TwoPipes),
     };
+
+    private static string TwoPipes => LevelFolder.Level("""
+        { "kind": "Pipe", "name": "pipe1", "position": [0, -7, 30], "values": { "TotalHealth": 1 } },
+        { "kind": "Pipe", "name": "pipe2", "position": [0, -7, 60], "values": { "TotalHealth": 1 } },
+        { "kind": "Finish", "position": [0, -7, 100], "values": { "partCount": 3, "healthCurve": [[0, 4], [2, 12]] } }
+        """);
 
     private static string LongRun => LevelFolder.Level("""
         { "kind": "Coin", "position": [0.3, -7, 12] },
@@ -50,6 +59,7 @@ public sealed class FirstRunGarbageTests : IDisposable
         {
             nameof(FixtureLevels.DoorsAndEggs) => FixtureLevels.DoorsAndEggs,
             nameof(FixtureLevels.NewSpiderGate) => FixtureLevels.NewSpiderGate,
+            nameof(TwoPipes) => TwoPipes,
             _ => LongRun,
         });
         var player = new StoredSettings();
@@ -59,6 +69,9 @@ public sealed class FirstRunGarbageTests : IDisposable
         var runner = PlayerMovementController.Instance!;
         var watch = new RunEndWatch(runner);
         var frames = 0;
+        var pipeDoors = host.World.Scenes.Active.AllObjects().Select(e => e.GetComponent<PipeDoor>()).OfType<PipeDoor>().ToList();
+        foreach (var door in pipeDoors) door.GoOpenDoor();
+        host.Step();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         GameUI.Instance!.ClickGoBattle();
@@ -71,6 +84,10 @@ public sealed class FirstRunGarbageTests : IDisposable
         Assert.True(watch.Over(), "the run ended");
         Assert.True(frames > 40 * 60 || level != nameof(LongRun), $"the long run took {frames} frames");
         Assert.True(GameUI.Instance!.PanelOpen, "the level's last screen shows");
+        if (level == nameof(TwoPipes))
+        {
+            Assert.Equal(2, pipeDoors.Count(d => d.Taken));
+        }
         Assert.Equal(0, allocated);
     }
 }
