@@ -84,7 +84,12 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
     protected override void OnEnabled()
     {
         if (!IsRegistered) return;
-        if (isFirstTrigger) PrepareSegments(character2Open ? partCount2 : partCount);
+        if (isFirstTrigger)
+        {
+            var segments = character2Open ? partCount2 : partCount;
+            PrepareSegments(segments);
+            PrepareRecordTexts(segments);
+        }
         StartSequence(Build());
     }
 
@@ -183,18 +188,38 @@ public sealed class FinalTrigger : Singleton<FinalTrigger>
         return true;
     }
 
-    // The texts of each record distance, kept: a run that ends where an earlier one did writes nothing new.
-    private static readonly Dictionary<float, (string Text, string Board)> records = new();
+    // The texts of each record distance by tenths, kept: made with the finish for every distance a run
+    // can end at, so a new best writes strings made beforehand.
+    private static readonly Dictionary<int, (string Text, string Board)> records = new();
 
-    private static (string Text, string Board) RecordTexts(float distance)
+    /// <summary>Makes the record texts of every tenth from the line to one step past the monster area of this many segments.</summary>
+    internal static void PrepareRecordTexts(int segments)
     {
+        var last = (int)((MonsterAreaLocalZ(segments) + MonsterAreaStep) * 10f);
         lock (records)
         {
-            if (records.TryGetValue(distance, out var texts)) return texts;
-            var text = DistanceText(distance);
-            return records[distance] = (text, BoardText(text));
+            for (var tenths = 0; tenths <= last; tenths++)
+            {
+                if (!records.ContainsKey(tenths)) records[tenths] = Texts(DistanceText(tenths / 10f));
+            }
         }
     }
+
+    internal static (string Text, string Board) RecordTexts(float distance)
+    {
+        // The tenths the one-decimal text rounds to (an exact half to the even tenth, as the text does); the float is exact in a double.
+        var tenths = Math.Round(distance * 10.0, MidpointRounding.ToEven);
+        var key = tenths is >= 0 and < int.MaxValue ? (int)tenths : -1;
+        lock (records)
+        {
+            if (records.TryGetValue(key, out var texts)) return texts;
+            texts = Texts(DistanceText(distance));
+            if (key >= 0) records[key] = texts;
+            return texts;
+        }
+    }
+
+    private static (string Text, string Board) Texts(string distance) => (distance, BoardText(distance));
 
     /// <summary>A distance as the board and the store write it: one decimal, "." whatever the machine's language.</summary>
     public static string DistanceText(float distance) => distance.ToString("F1", CultureInfo.InvariantCulture);

@@ -113,4 +113,30 @@ public sealed class BestDistanceTests
             CultureInfo.CurrentCulture = culture;
         }
     }
+
+    [Fact]
+    public void A_record_text_made_with_the_finish_is_the_one_decimal_text_of_the_distance_ties_and_far_runs_included()
+    {
+        FinalTrigger.PrepareRecordTexts(10);
+        var distances = Enumerable.Range(0, 15_000).Select(i => i * 0.01f)
+            // Exact halves of a tenth round to the even tenth; runs past the prepared stretch get texts made there and then.
+            .Concat(new[] { 0.25f, 12.25f, 0.75f, 99.95f, 3000.05f, 1e7f })
+            .Concat(Enumerable.Range(0, 2000).Select(i => new Random(i).NextSingle() * 130f));
+        foreach (var distance in distances)
+        {
+            var text = distance.ToString("F1", CultureInfo.InvariantCulture);
+            Assert.Equal((text, "Best Score \n" + text + "M"), FinalTrigger.RecordTexts(distance));
+        }
+    }
+
+    [Fact]
+    public void A_new_best_inside_the_finish_writes_texts_made_with_it()
+    {
+        using var scene = new FinishLineScene();
+        scene.Host.Run(0.1f);
+        scene.RunnerAt(17.77f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FinalTrigger.RecordTexts(17.77f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
