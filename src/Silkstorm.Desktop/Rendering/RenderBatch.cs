@@ -35,9 +35,8 @@ internal sealed unsafe class RenderBatch : IDisposable
     public float DepthSum;
 
     /// <summary>
-    /// How far the group lies, for drawing solid groups front to back: the mean of its members' centre
-    /// depths, so a group spread along the whole view (the track's tiles) counts as lying midway and the
-    /// things standing on its near part hide it rather than being shaded over it.
+    /// How far the group lies, for drawing the solid groups of a kind of model front to back: the mean of
+    /// its members' centre depths, so a group spread along the whole view counts as lying midway.
     /// </summary>
     public float MeanDepth => Count > 0 ? DepthSum / Count : float.MaxValue;
 
