@@ -43,7 +43,7 @@ internal sealed unsafe class MeshPass : IDisposable
     // in levels 1, 12 and 29 and 9 % more on 10,000 meshes than nearest first across every group, the
     // rasteriser's part of the frame falling most.
     private readonly Comparison<RenderBatch> drawOrder = (a, b) =>
-        a.Key.Mesh.Kind != b.Key.Mesh.Kind ? a.Key.Mesh.Kind.CompareTo(b.Key.Mesh.Kind) : a.MeanDepth.CompareTo(b.MeanDepth);
+        a.Key.Mesh.Kind != b.Key.Mesh.Kind ? (int)a.Key.Mesh.Kind - (int)b.Key.Mesh.Kind : a.MeanDepth.CompareTo(b.MeanDepth);
     private static readonly bool[] bothSides = { false, true };
 
     // Each group's data is written here on its way to the card, so groups keep no copy of their own.
