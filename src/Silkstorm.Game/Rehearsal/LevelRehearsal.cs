@@ -28,6 +28,9 @@ public static class LevelRehearsal
     public static void Play(IEnumerable<SceneDefinition> scenes, StoredSettings progress)
     {
         lock (OneAtATime) PlayAlone(scenes, progress);
+        // What the unseen run left behind is collected now, beside the window's opening, rather than by
+        // the player's level build, which would copy the survivors of its own objects past it.
+        GC.Collect();
     }
 
     private static void PlayAlone(IEnumerable<SceneDefinition> scenes, StoredSettings progress)
