@@ -89,17 +89,23 @@ public sealed class PoseDriver : Component
 
     private void PoseLegs()
     {
+        // Neighbouring legs step in opposite phase, as a walking spider's do: two strides serve every leg.
         var angle = phase * MathF.Tau;
+        var even = Stride(angle);
+        var odd = Stride(angle + MathF.PI);
         for (var i = 0; i < Legs.Count && i < legRest.Length; i++)
         {
             var leg = Legs[i];
             if (!leg.IsAlive) continue;
-            // Neighbouring legs step in opposite phase, as a walking spider's do.
-            var legAngle = angle + (i % 2 == 0 ? 0f : MathF.PI);
-            var swing = MathF.Sin(legAngle) * LegSwing * runWeight;
-            var lift = MathF.Max(0f, MathF.Cos(legAngle)) * LegLift * runWeight;
-            leg.LocalRotation = legRest[i] * Rotation3.Euler(0f, swing, lift);
+            leg.LocalRotation = legRest[i] * (i % 2 == 0 ? even : odd);
         }
+    }
+
+    private Quaternion Stride(float legAngle)
+    {
+        var swing = MathF.Sin(legAngle) * LegSwing * runWeight;
+        var lift = MathF.Max(0f, MathF.Cos(legAngle)) * LegLift * runWeight;
+        return Rotation3.Euler(0f, swing, lift);
     }
 
     private void PoseBody(float dt)

@@ -13,11 +13,21 @@ public static class Rotation3
 
     public static Quaternion Euler(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
-        return Quaternion.Normalize(qy * qx * qz);
+        // Y * X * Z multiplied out by hand: poses and recoils write a rotation from angles every frame,
+        // and an angle of zero (most of theirs) needs no sine.
+        var (sx, cx) = HalfSinCos(x);
+        var (sy, cy) = HalfSinCos(y);
+        var (sz, cz) = HalfSinCos(z);
+        // Normalised, as a transform stores it, so setting the rotation again leaves it as it is.
+        return Quaternion.Normalize(new Quaternion(
+            cy * sx * cz + sy * cx * sz,
+            sy * cx * cz - cy * sx * sz,
+            cy * cx * sz - sy * sx * cz,
+            cy * cx * cz + sy * sx * sz));
     }
+
+    private static (float Sin, float Cos) HalfSinCos(float degrees) =>
+        degrees == 0f ? (0f, 1f) : MathF.SinCos(degrees * (0.5f * Deg2Rad));
 
     public static Quaternion Euler(Vector3 angles) => Euler(angles.X, angles.Y, angles.Z);
 

@@ -27,10 +27,14 @@ public abstract class Collider : Component
     {
         get
         {
+            // Asked for every collider on every physics step: a plain type test, not the generic search.
             for (var t = Transform; t != null; t = t.Parent)
             {
-                var body = t.Entity.GetComponent<Body>();
-                if (body != null) return body;
+                var components = t.Entity.components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is Body { IsAlive: true } body) return body;
+                }
             }
             return null;
         }

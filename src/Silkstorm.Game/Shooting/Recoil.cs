@@ -36,6 +36,12 @@ public sealed class Recoil : Component
     /// <summary>How fast the target returns to rest.</summary>
     public float returnSpeed = 20f;
 
+    // A thousandth of a degree.
+    private const float RestAngleSquared = 1e-6f;
+
+    private bool written;
+    private Vector3 writtenAngles;
+
     /// <summary>The last recoil created; empty once its object is gone.</summary>
     public static Recoil? Instance => instance is { IsAlive: true } ? instance : null;
 
@@ -44,13 +50,22 @@ public sealed class Recoil : Component
     protected override void Update()
     {
         if (Input.GetDevelopmentKeyDown(Key.N)) RecoilFire();
-        targetRotation = Vector3.Lerp(targetRotation, Vector3.Zero, Math.Clamp(returnSpeed * Time.DeltaTime, 0f, 1f));
+        targetRotation = Settled(Vector3.Lerp(targetRotation, Vector3.Zero, Math.Clamp(returnSpeed * Time.DeltaTime, 0f, 1f)));
         // The follow rate is tied to the physics step, not the frame: the kick feels the same at any frame rate's step.
-        currentRotation = VectorMath.Slerp(currentRotation, targetRotation, snappiness * Time.FixedDeltaTime);
+        currentRotation = Settled(VectorMath.Slerp(currentRotation, targetRotation, snappiness * Time.FixedDeltaTime));
+        // At rest (every egg's recoil but the few just hit) a local rotation is written once, not every frame;
+        // a world rotation is written on, since the parent may turn.
+        if (!global && written && currentRotation == writtenAngles) return;
+        written = true;
+        writtenAngles = currentRotation;
         var rotation = Rotation3.Euler(currentRotation);
         if (global) Transform.Rotation = rotation;
         else Transform.LocalRotation = rotation;
     }
+
+    // A spring that has all but stopped is at rest: decaying on through ever tinier angles would keep it
+    // writing a rotation no one can see, in the slow arithmetic of the smallest floats.
+    private static Vector3 Settled(Vector3 angles) => angles.LengthSquared() < RestAngleSquared ? Vector3.Zero : angles;
 
     /// <summary>One kick: a fixed pitch and a random turn and roll within their limits.</summary>
     public void RecoilFire()

@@ -34,6 +34,24 @@ public class Rotation3Tests
         Near(V(ex, ey, ez), turned);
     }
 
+    // Angles of zero take a short cut past the sines; every mix of zero and turned axes, either way round.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 25, 0)]
+    [InlineData(0, 0, -40)]
+    [InlineData(-70, 0, 0)]
+    [InlineData(0, -12.5, 33)]
+    [InlineData(15, 0, 200)]
+    [InlineData(-300, 145, -720)]
+    public void Euler_angles_are_the_product_of_the_turns_about_y_x_and_z_and_of_unit_length(float x, float y, float z)
+    {
+        static Quaternion About(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(axis, degrees * Rotation3.Deg2Rad);
+        var q = Rotation3.Euler(x, y, z);
+
+        SameRotation(About(Vector3.UnitY, y) * About(Vector3.UnitX, x) * About(Vector3.UnitZ, z), q, 1e-6f);
+        Assert.Equal(1f, q.Length(), 5);
+    }
+
     [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(10, 20, 30)]

@@ -74,6 +74,35 @@ public sealed class RecoilTests : IDisposable
         AssertTurned(applied, global ? holder.Rotation : holder.LocalRotation);
     }
 
+    [Fact]
+    public void A_spent_kick_comes_to_rest_at_exactly_zero()
+    {
+        recoil.RecoilFire();
+        host.Run(2f);
+
+        Assert.Equal(Vector3.Zero, recoil.targetRotation);
+        Assert.Equal(Vector3.Zero, recoil.currentRotation);
+        Assert.Equal(Quaternion.Identity, holder.LocalRotation);
+    }
+
+    // At rest a local rotation is left as written; a world rotation must be written on as the parent turns.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void At_rest_the_recoil_still_holds_its_rotation_when_the_parent_turns(bool global)
+    {
+        recoil.global = global;
+        recoil.RecoilFire();
+        host.Run(2f);
+        var parent = holder.Parent!;
+
+        parent.Rotation = Rotation3.Euler(0f, 30f, 0f);
+        host.Step();
+
+        AssertTurned(Quaternion.Identity, global ? holder.Rotation : holder.LocalRotation);
+        AssertTurned(global ? Quaternion.Identity : Rotation3.Euler(0f, 30f, 0f), holder.Rotation);
+    }
+
     private static void AssertTurned(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {Rotation3.ToEuler(expected)}, got {Rotation3.ToEuler(actual)}");
 }
