@@ -50,11 +50,12 @@ public sealed class Recoil : Component
     protected override void Update()
     {
         if (Input.GetDevelopmentKeyDown(Key.N)) RecoilFire();
+        // At rest (every egg's recoil but the few just hit) a local rotation is written once and then left;
+        // a world rotation is written on, since the parent may turn.
+        if (!global && written && writtenAngles == Vector3.Zero && currentRotation == Vector3.Zero && targetRotation == Vector3.Zero) return;
         targetRotation = Settled(Vector3.Lerp(targetRotation, Vector3.Zero, Math.Clamp(returnSpeed * Time.DeltaTime, 0f, 1f)));
         // The follow rate is tied to the physics step, not the frame: the kick feels the same at any frame rate's step.
         currentRotation = Settled(VectorMath.Slerp(currentRotation, targetRotation, snappiness * Time.FixedDeltaTime));
-        // At rest (every egg's recoil but the few just hit) a local rotation is written once, not every frame;
-        // a world rotation is written on, since the parent may turn.
         if (!global && written && currentRotation == writtenAngles) return;
         written = true;
         writtenAngles = currentRotation;
