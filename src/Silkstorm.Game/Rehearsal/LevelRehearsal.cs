@@ -37,6 +37,7 @@ public static class LevelRehearsal
     {
         using var host = new SimulationHost(scenes, settings: progress) { FrameTime = FrameTime };
         host.Step(MergeStageFrames);
+        TypeTestCache.Fill(host.World.Scenes.Active, host.World.Scenes.Persistent);
         var ui = GameUI.Instance;
         var runner = PlayerMovementController.Instance;
         if (ui == null || runner == null) return;
