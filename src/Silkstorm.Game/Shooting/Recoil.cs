@@ -39,8 +39,8 @@ public sealed class Recoil : Component
     // A thousandth of a degree.
     private const float RestAngleSquared = 1e-6f;
 
-    private bool written;
-    private Vector3 writtenAngles;
+    // The angles last written to the transform; none before the first write.
+    [NotCopied] private Vector3? writtenAngles;
 
     /// <summary>The last recoil created; empty once its object is gone.</summary>
     public static Recoil? Instance => instance is { IsAlive: true } ? instance : null;
@@ -50,14 +50,12 @@ public sealed class Recoil : Component
     protected override void Update()
     {
         if (Input.GetDevelopmentKeyDown(Key.N)) RecoilFire();
-        // At rest (every egg's recoil but the few just hit) a local rotation is written once and then left;
+        // At rest (every egg's recoil but the few just hit) a local rotation, once written, is left as it is;
         // a world rotation is written on, since the parent may turn.
-        if (!global && written && writtenAngles == Vector3.Zero && currentRotation == Vector3.Zero && targetRotation == Vector3.Zero) return;
+        if (!global && writtenAngles == Vector3.Zero && currentRotation == Vector3.Zero && targetRotation == Vector3.Zero) return;
         targetRotation = Settled(Vector3.Lerp(targetRotation, Vector3.Zero, Math.Clamp(returnSpeed * Time.DeltaTime, 0f, 1f)));
         // The follow rate is tied to the physics step, not the frame: the kick feels the same at any frame rate's step.
         currentRotation = Settled(VectorMath.Slerp(currentRotation, targetRotation, snappiness * Time.FixedDeltaTime));
-        if (!global && written && currentRotation == writtenAngles) return;
-        written = true;
         writtenAngles = currentRotation;
         var rotation = Rotation3.Euler(currentRotation);
         if (global) Transform.Rotation = rotation;

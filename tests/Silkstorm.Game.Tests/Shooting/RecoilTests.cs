@@ -103,6 +103,20 @@ public sealed class RecoilTests : IDisposable
         AssertTurned(global ? Quaternion.Identity : Rotation3.Euler(0f, 30f, 0f), holder.Rotation);
     }
 
+    // A copy starts as a fresh recoil: it writes its rotation, whatever it was placed at, before it rests.
+    [Fact]
+    public void A_copy_of_a_resting_recoil_takes_its_rotation_over_in_its_first_frame()
+    {
+        recoil.RecoilFire();
+        host.Run(2f);
+        var copy = Component.Clone(holder.Entity, holder.Parent);
+        copy.Transform.LocalRotation = Rotation3.Euler(0f, 0f, 40f);
+
+        host.Step();
+
+        AssertTurned(Quaternion.Identity, copy.Transform.LocalRotation);
+    }
+
     private static void AssertTurned(Quaternion expected, Quaternion actual) =>
         Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {Rotation3.ToEuler(expected)}, got {Rotation3.ToEuler(actual)}");
 }
